@@ -1,0 +1,223 @@
+namespace Tidewild.Platform;
+
+/// One loaded scene: its objects, its clock, its calls and routines, and the services its behaviours
+/// reach through their own properties. Scenes are independent, so tests can run several side by side.
+public sealed class GameScene
+{
+    private readonly List<GameObject> objects = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<GameObject> doomed = new();
+    private readonly List<Tweener> liveTweens = new();
+    private bool behavioursRemoved;
+
+    public GameScene(SceneServices services, string name = "Scene")
+    {
+        this.name = name;
+        Random = services.Random;
+        Input = services.Input;
+        Prefs = services.Prefs;
+        Application = services.Application;
+        Announcements = services.Announcements;
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new DelayedCallScheduler(this);
+        Routines = new RoutineRunner(this);
+    }
+
+    public string name { get; }
+    public FrameClock Clock { get; } = new();
+    public GameRandom Random { get; }
+    public InputState Input { get; }
+    public IPreferenceStore Prefs { get; }
+    public IApplication Application { get; }
+    public RenderSettings Render { get; } = new();
+
+    /// Messages from outside the game (a damaged store) waiting for the game to show them.
+    public Queue<string> Announcements { get; }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+    public int PendingDelayedCalls => Scheduler.PendingCount;
+
+    internal Lifecycle Lifecycle { get; }
+    internal DelayedCallScheduler Scheduler { get; }
+    internal RoutineRunner Routines { get; }
+
+    public GameObject CreateObject(string objectName, Transform? parent = null) => new(this, objectName, parent);
+
+    /// Builds objects without lifecycle calls; when the outermost scope ends, every object built in it
+    /// gets its creation and enable calls, all creation calls first.
+    public ConstructionScope Construct() => new(this);
+
+    /// Copies a template: the new tree comes back at once, creation and enable calls made.
+    public GameObject Instantiate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        GameObject root;
+        using (Construct())
+        {
+            root = template.Build(this);
+            if (parent != null)
+            {
+                root.transform.SetParent(parent, false);
+            }
+            root.transform.position = position;
+            root.transform.rotation = rotation;
+        }
+        return root;
+    }
+
+    /// Takes effect at the end of the frame; destroying twice is harmless.
+    public void Destroy(GameObject target)
+    {
+        if (target.IsDestroyed || target.IsDoomed)
+        {
+            return;
+        }
+        target.IsDoomed = true;
+        doomed.Add(target);
+    }
+
+    public GameObject? Find(string objectName)
+    {
+        foreach (var candidate in objects)
+        {
+            if (candidate.name == objectName && !candidate.IsDestroyed)
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var candidate in objects)
+        {
+            if (candidate.tag == tag && candidate.activeInHierarchy)
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    /// Runs first-frame calls that are due before any frame (the scene's start).
+    public void StartScene() => Lifecycle.RunPendingStarts();
+
+    public void Tick(double realSeconds)
+    {
+        Clock.BeginFrame(realSeconds);
+        Input.Sample();
+        Lifecycle.RunPendingStarts();
+        while (Clock.TryTakeFixedStep())
+        {
+            Clock.InFixedStep = true;
+            Lifecycle.RunPendingStarts();
+            CallLive(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            Routines.ResumeAfterFixedStep();
+            Clock.InFixedStep = false;
+        }
+        Lifecycle.RunPendingStarts();
+        CallLive(static b => b.Update(), nameof(Behaviour.Update));
+        Scheduler.RunDue();
+        Routines.ResumeDue();
+        CallLive(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        AdvanceTweens();
+        FlushDestroyed();
+    }
+
+    internal void Register(GameObject gameObject) => objects.Add(gameObject);
+
+    internal void Register(Behaviour behaviour) => behaviours.Add(behaviour);
+
+    internal int BehaviourCount => behaviours.Count;
+
+    internal void SyncBuiltSince(int firstBehaviour) => Lifecycle.SyncRange(behaviours, firstBehaviour);
+
+    internal void AddLiveTween(Tweener tween) => liveTweens.Add(tween);
+
+    internal void RemoveLiveTween(Tweener tween) => liveTweens.Remove(tween);
+
+    internal void Guard(Behaviour owner, string call, Action<Behaviour> action)
+    {
+        try
+        {
+            action(owner);
+        }
+        catch (Exception error) when (error is not BehaviourException)
+        {
+            throw new BehaviourException(owner, call, error);
+        }
+    }
+
+    private void CallLive(Action<Behaviour> call, string callName)
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.IsLive && behaviour.IsStarted)
+            {
+                Guard(behaviour, callName, call);
+            }
+        }
+    }
+
+    private void AdvanceTweens()
+    {
+        for (var i = liveTweens.Count - 1; i >= 0; i--)
+        {
+            if (i < liveTweens.Count)
+            {
+                Guard(liveTweens[i], "tween", static b => ((Tweener)b).Advance());
+            }
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        if (doomed.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < doomed.Count; i++)
+        {
+            var target = doomed[i];
+            target.transform.SetParent(null);
+            MarkDestroyed(target);
+        }
+        doomed.Clear();
+        if (behavioursRemoved)
+        {
+            behaviours.RemoveAll(static b => b.gameObject.IsDestroyed);
+            objects.RemoveAll(static o => o.IsDestroyed);
+            behavioursRemoved = false;
+        }
+    }
+
+    private void MarkDestroyed(GameObject target)
+    {
+        foreach (var child in target.transform.Children)
+        {
+            MarkDestroyed(child.gameObject);
+        }
+        target.IsDestroyed = true;
+        foreach (var behaviour in target.Behaviours)
+        {
+            Lifecycle.SyncBehaviour(behaviour);
+            Scheduler.CancelAll(behaviour);
+            Routines.StopAll(behaviour);
+        }
+        behavioursRemoved = true;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace Tidewild.Platform;
+
+/// Keys and fingers as they stand this frame. Sources report events; the state turns them into
+/// held / went-down / went-up flags and touch phases. The mouse is finger 0.
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] down = new bool[KeyCount];
+    private readonly bool[] up = new bool[KeyCount];
+    private readonly List<IInputSource> sources = new();
+    private readonly List<FingerState> fingers = new();
+    private readonly List<Touch> touches = new();
+
+    public Vector2 screenSize { get; set; } = new(1280, 720);
+
+    /// Wheel movement this frame, in pixels of pinch distance (positive spreads, like zooming in).
+    public float wheelDelta { get; private set; }
+
+    public IReadOnlyList<Touch> Touches => touches;
+    public int touchCount => touches.Count;
+
+    public void AddSource(IInputSource source) => sources.Add(source);
+
+    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKeyDown(Key key) => down[(int)key];
+    public bool GetKeyUp(Key key) => up[(int)key];
+
+    public void PressKey(Key key)
+    {
+        if (!held[(int)key])
+        {
+            held[(int)key] = true;
+            down[(int)key] = true;
+        }
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        if (held[(int)key])
+        {
+            held[(int)key] = false;
+            up[(int)key] = true;
+        }
+    }
+
+    public void AddWheel(float pixels) => wheelDelta += pixels;
+
+    /// Position in pixels, y up from the bottom of the screen.
+    public void FingerDown(int fingerId, Vector2 position)
+    {
+        var index = FindFinger(fingerId);
+        if (index >= 0 && !fingers[index].Ended)
+        {
+            FingerMove(fingerId, position);
+            return;
+        }
+        if (index >= 0)
+        {
+            fingers.RemoveAt(index);
+        }
+        fingers.Add(new FingerState(fingerId, position) { Began = true });
+    }
+
+    public void FingerMove(int fingerId, Vector2 position)
+    {
+        var index = FindFinger(fingerId);
+        if (index >= 0 && !fingers[index].Ended)
+        {
+            var finger = fingers[index];
+            finger.Delta += position - finger.Position;
+            finger.Position = position;
+            fingers[index] = finger;
+        }
+    }
+
+    public void FingerUp(int fingerId, Vector2 position)
+    {
+        var index = FindFinger(fingerId);
+        if (index >= 0 && !fingers[index].Ended)
+        {
+            FingerMove(fingerId, position);
+            var finger = fingers[index];
+            finger.Ended = true;
+            fingers[index] = finger;
+        }
+    }
+
+    internal void Sample()
+    {
+        Array.Clear(down);
+        Array.Clear(up);
+        wheelDelta = 0f;
+        fingers.RemoveAll(static f => f.Ended);
+        for (var i = 0; i < fingers.Count; i++)
+        {
+            var finger = fingers[i];
+            finger.Began = false;
+            finger.Delta = Vector2.Zero;
+            fingers[i] = finger;
+        }
+        foreach (var source in sources)
+        {
+            source.Poll(this);
+        }
+        touches.Clear();
+        foreach (var finger in fingers)
+        {
+            var phase = finger.Began ? TouchPhase.Began
+                : finger.Ended ? TouchPhase.Ended
+                : finger.Delta != Vector2.Zero ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            touches.Add(new Touch(finger.Id, finger.Position, finger.Delta, phase));
+        }
+    }
+
+    private int FindFinger(int fingerId)
+    {
+        for (var i = 0; i < fingers.Count; i++)
+        {
+            if (fingers[i].Id == fingerId)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private struct FingerState
+    {
+        public FingerState(int id, Vector2 position)
+        {
+            Id = id;
+            Position = position;
+        }
+
+        public int Id;
+        public Vector2 Position;
+        public Vector2 Delta;
+        public bool Began;
+        public bool Ended;
+    }
+}

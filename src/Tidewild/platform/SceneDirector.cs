@@ -1,0 +1,80 @@
+namespace Tidewild.Platform;
+
+/// Runs the current scene and builds the next one a step per frame while the current one goes on,
+/// so the loading scene can draw its progress. Both hosts drive it the same way.
+public sealed class SceneDirector : IApplication
+{
+    private readonly IReadOnlyList<ISceneBuilder> buildOrder;
+    private readonly List<PendingBuild> pending = new();
+
+    public SceneDirector(IReadOnlyList<ISceneBuilder> buildOrder, GameRandom random, InputState input, IPreferenceStore prefs)
+    {
+        this.buildOrder = buildOrder;
+        Services = new SceneServices(random, input, prefs, this);
+    }
+
+    public SceneServices Services { get; }
+    public GameScene? Current { get; private set; }
+    public bool IsQuitRequested { get; private set; }
+    public ExternalPage? LastOpenedPage { get; private set; }
+
+    /// Called with each scene the moment it becomes current, before its first frame.
+    public event Action<GameScene>? SceneStarted;
+
+    public void Quit() => IsQuitRequested = true;
+
+    public void OpenExternalPage(ExternalPage page) => LastOpenedPage = page;
+
+    public void LoadScene(int buildIndex)
+    {
+        var load = LoadSceneAsync(buildIndex);
+        while (!load.isDone)
+        {
+            AdvanceBuilds();
+        }
+    }
+
+    public SceneLoad LoadSceneAsync(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= buildOrder.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene with build index {buildIndex}");
+        }
+        var builder = buildOrder[buildIndex];
+        var scene = new GameScene(Services, builder.SceneName);
+        var scope = scene.Construct();
+        var build = new PendingBuild(new SceneLoad(buildIndex), scene, scope, builder.Build(scene).GetEnumerator());
+        pending.Add(build);
+        return build.Load;
+    }
+
+    /// One frame: a build step of each pending scene, then a frame of the current one.
+    public void Tick(double realSeconds)
+    {
+        AdvanceBuilds();
+        Current?.Tick(realSeconds);
+    }
+
+    private void AdvanceBuilds()
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var build = pending[i];
+            if (build.Steps.MoveNext())
+            {
+                build.Load.progress = Math.Clamp(build.Steps.Current, 0f, 0.99f);
+                continue;
+            }
+            pending.RemoveAt(i);
+            i--;
+            build.Scope.Dispose();
+            build.Load.progress = 1f;
+            build.Load.isDone = true;
+            Current = build.Scene;
+            SceneStarted?.Invoke(build.Scene);
+            build.Scene.StartScene();
+        }
+    }
+
+    private sealed record PendingBuild(SceneLoad Load, GameScene Scene, ConstructionScope Scope, IEnumerator<float> Steps);
+}

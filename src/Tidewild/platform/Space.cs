@@ -1,0 +1,7 @@
+namespace Tidewild.Platform;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,9 @@
+namespace Tidewild.Platform;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,9 @@
+namespace Tidewild.Platform;
+
+/// The view the scene is drawn from: its object's pose, a vertical field of view and a far plane.
+public sealed class Camera : Behaviour
+{
+    public float fieldOfView { get; set; } = 60f;
+    public float nearClipPlane { get; set; } = 0.1f;
+    public float farClipPlane { get; set; } = 400f;
+}

@@ -1,0 +1,10 @@
+namespace Tidewild.Platform;
+
+/// Unit-sized shapes; the object's scale sizes them.
+public enum Primitive
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Cone,
+}

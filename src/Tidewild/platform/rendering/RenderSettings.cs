@@ -1,0 +1,13 @@
+namespace Tidewild.Platform;
+
+/// Scene-wide look: sky, ambient light and linear distance fog.
+public sealed class RenderSettings
+{
+    public Color skyColor { get; set; } = new(0.45f, 0.68f, 0.9f);
+    public Color ambientColor { get; set; } = new(0.45f, 0.5f, 0.55f);
+    public Color fogColor { get; set; } = new(0.62f, 0.76f, 0.88f);
+    public bool fog { get; set; } = true;
+    public float fogStartDistance { get; set; } = 40f;
+    public float fogEndDistance { get; set; } = 190f;
+    public int qualityLevel { get; set; } = 2;
+}
