@@ -35,6 +35,9 @@ public sealed class GameScene
     public Queue<string> Announcements { get; }
 
     public IReadOnlyList<GameObject> Objects => objects;
+
+    /// Milliseconds the last frame spent in its fixed steps, for the bench line.
+    public double LastFixedStepMilliseconds { get; private set; }
     public int PendingDelayedCalls => Scheduler.PendingCount;
 
     internal Lifecycle Lifecycle { get; }
@@ -119,6 +122,7 @@ public sealed class GameScene
         Clock.BeginFrame(realSeconds);
         Input.Sample();
         Lifecycle.RunPendingStarts();
+        var fixedStart = System.Diagnostics.Stopwatch.GetTimestamp();
         while (Clock.TryTakeFixedStep())
         {
             Clock.InFixedStep = true;
@@ -127,6 +131,7 @@ public sealed class GameScene
             Routines.ResumeAfterFixedStep();
             Clock.InFixedStep = false;
         }
+        LastFixedStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(fixedStart).TotalMilliseconds;
         Lifecycle.RunPendingStarts();
         CallLive(static b => b.Update(), nameof(Behaviour.Update));
         Scheduler.RunDue();

@@ -12,6 +12,9 @@ public sealed class ShapeRenderer : Behaviour
     /// Hidden without deactivating the object.
     public bool visible { get; set; } = true;
 
+    /// Higher orders draw later among see-through parts.
+    public int sortingOrder { get; set; }
+
     public Color CurrentColor
     {
         get

@@ -1,0 +1,49 @@
+using Tidewild.Desktop;
+using Tidewild.Platform;
+
+RunOptions options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (UsageException error)
+{
+    Console.Error.WriteLine($"tidewild: {error.Message}");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+var dataDirectory = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+var opened = PreferenceStoreOpener.Open(dataDirectory, DateTime.UtcNow);
+var notices = new List<string>();
+if (opened.Notice != null)
+{
+    Console.Error.WriteLine($"tidewild: {opened.Notice}");
+    notices.Add(opened.Notice);
+}
+
+try
+{
+    if (options.ListObjects)
+    {
+        ObjectLister.Print(options, Console.Out);
+        return 0;
+    }
+    using var output = options.Headless ? new HeadlessOutput() : DesktopDevices.OpenWindow(options);
+    var devices = options.Headless ? Array.Empty<IInputSource>() : DesktopDevices.Inputs();
+    var runner = new GameRunner(options, output, opened.Store, dataDirectory, devices, notices);
+    return runner.Run();
+}
+catch (UsageException error)
+{
+    Console.Error.WriteLine($"tidewild: {error.Message}");
+    return 2;
+}
+finally
+{
+    (opened.Store as IDisposable)?.Dispose();
+}

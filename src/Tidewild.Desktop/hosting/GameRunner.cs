@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Tidewild.Platform;
+using Tidewild.Scene;
+
+namespace Tidewild.Desktop;
+
+/// Runs the game in a window or headless: the loading scene, then the game for the frames asked,
+/// with the input script, the dumps, the screenshots and the bench line. Frame 1 is the first frame
+/// after the game scene's manager has started.
+public sealed class GameRunner
+{
+    private readonly RunOptions options;
+    private readonly IFrameOutput output;
+    private readonly SceneDirector director;
+    private readonly ScriptPlayer? script;
+    private readonly BenchRecorder? bench;
+    private readonly string dataDirectory;
+    private GameScene? game;
+    private string? pendingScreenshot;
+
+    public GameRunner(RunOptions options, IFrameOutput output, IPreferenceStore prefs, string dataDirectory,
+        IEnumerable<IInputSource> deviceInputs, IEnumerable<string> notices)
+    {
+        this.options = options;
+        this.output = output;
+        this.dataDirectory = dataDirectory;
+        var input = new InputState { screenSize = new System.Numerics.Vector2(options.Width, options.Height) };
+        foreach (var device in deviceInputs)
+        {
+            input.AddSource(device);
+        }
+        director = new SceneDirector(SceneIndex.BuildOrder, new GameRandom(options.Seed), input, prefs);
+        foreach (var notice in notices)
+        {
+            director.Services.Announcements.Enqueue(notice);
+        }
+        if (options.InputScriptPath != null)
+        {
+            script = new ScriptPlayer(options.InputScriptPath, InputScript.Load(options.InputScriptPath))
+            {
+                CanScreenshot = !options.Headless,
+                ScreenshotRequested = path => pendingScreenshot = path,
+            };
+            input.AddSource(script);
+        }
+        bench = options.Bench ? new BenchRecorder(options.Frames ?? RunOptions.DefaultBenchFrames) : null;
+        director.SceneStarted += OnSceneStarted;
+    }
+
+    public GameScene? Game => game;
+
+    /// Runs to the end and returns the process exit code.
+    public int Run()
+    {
+        director.LoadScene(SceneIndex.Loading);
+        var frames = options.Frames ?? (options.Bench ? RunOptions.DefaultBenchFrames : (int?)null);
+        while (!director.IsQuitRequested && !output.ShouldClose && (frames == null || GameFrames < frames))
+        {
+            RunFrame();
+        }
+        Finish();
+        return 0;
+    }
+
+    private int GameFrames => game != null && director.Current == game ? game.Clock.frameCount : 0;
+
+    private void RunFrame()
+    {
+        var seconds = output.BeginFrame();
+        var frameStart = Stopwatch.GetTimestamp();
+        director.Tick(seconds);
+        var updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        var scene = director.Current!;
+        if (scene.Input.GetKeyDown(Key.F12))
+        {
+            pendingScreenshot = Path.Combine(dataDirectory, $"screenshot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png");
+        }
+        var lastFrame = options.Frames is { } limit && GameFrames >= limit;
+        var shot = pendingScreenshot ?? (lastFrame ? options.ScreenshotPath : null);
+        pendingScreenshot = null;
+        output.Present(scene, shot);
+        if (game != null && director.Current == game)
+        {
+            bench?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, updateMs,
+                scene.LastFixedStepMilliseconds, output.LastRenderMilliseconds);
+        }
+    }
+
+    private void Finish()
+    {
+        var scene = game ?? director.Current;
+        if (options.ScreenshotPath != null && options.Frames == null && !options.Headless && scene != null)
+        {
+            output.Present(scene, options.ScreenshotPath);
+        }
+        if (options.DumpStatePath != null && scene != null)
+        {
+            StateDump.Write(options.DumpStatePath, scene);
+        }
+        if (bench != null)
+        {
+            Console.WriteLine(bench.Summary());
+        }
+    }
+
+    private void OnSceneStarted(GameScene scene)
+    {
+        if (scene.name != "Game")
+        {
+            return;
+        }
+        game = scene;
+        script?.Bind(scene);
+        bench?.Begin();
+    }
+}

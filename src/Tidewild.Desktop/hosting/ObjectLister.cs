@@ -1,0 +1,21 @@
+using Tidewild.Platform;
+using Tidewild.Scene;
+
+namespace Tidewild.Desktop;
+
+/// `--list-objects`: the game scene's objects by name with their components, one object a line.
+public static class ObjectLister
+{
+    public static void Print(RunOptions options, TextWriter output)
+    {
+        // Listing must not change anything the player keeps, so the scene starts on a throwaway store.
+        var scratch = new MemoryPreferenceStore();
+        var director = new SceneDirector(SceneIndex.BuildOrder, new GameRandom(options.Seed), new InputState(), scratch);
+        director.LoadScene(SceneIndex.Game);
+        foreach (var gameObject in director.Current!.Objects)
+        {
+            var components = string.Join(", ", gameObject.Behaviours.Select(b => b.GetType().Name));
+            output.WriteLine(components.Length == 0 ? gameObject.name : $"{gameObject.name}: {components}");
+        }
+    }
+}

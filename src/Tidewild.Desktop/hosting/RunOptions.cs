@@ -1,0 +1,23 @@
+namespace Tidewild.Desktop;
+
+/// What the command line asked for.
+public sealed record RunOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DumpStatePath { get; init; }
+    public string? InputScriptPath { get; init; }
+    public bool Bench { get; init; }
+    public bool ListObjects { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Help { get; init; }
+
+    /// A bench run without a frame count measures this many frames of the game.
+    public const int DefaultBenchFrames = 600;
+}

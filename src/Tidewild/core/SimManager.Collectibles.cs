@@ -1,0 +1,21 @@
+using System.Collections;
+using Tidewild.Platform;
+
+namespace Tidewild.Core;
+
+/// Treasure chests and the ground-cover volume.
+public sealed partial class SimManager
+{
+    public Template[] fossilPrefabs = Array.Empty<Template>();
+    public Transform[] fossilSpawnPoints = Array.Empty<Transform>();
+    public UiSprite[] treasureChestSprites = Array.Empty<UiSprite>();
+    public AudioClip? collectedFossilSound;
+    public GameObject? faunaMoveCollider;
+    public bool[] chestsFound = new bool[8];
+
+    /// Places the chests not yet found; the chests arrive with the collectibles.
+    private IEnumerator SpawnFossils()
+    {
+        yield break;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Tidewild.Platform;
+
+/// Where frames go: a window that draws them, or nothing at all when headless.
+public interface IFrameOutput : IDisposable
+{
+    /// The window was closed by the player.
+    bool ShouldClose { get; }
+
+    /// Blocks for the frame cap if there is one and returns the real seconds since the last frame.
+    double BeginFrame();
+
+    /// Draws the scene; when a path is given, saves exactly that frame as a PNG there.
+    void Present(GameScene scene, string? screenshotPath);
+
+    /// Milliseconds the last Present spent drawing (for the bench line).
+    double LastRenderMilliseconds { get; }
+}

@@ -1,0 +1,14 @@
+namespace Tidewild.Platform;
+
+/// An effect that emits while playing; stopping lets live particles finish.
+public sealed class ParticleEffect : Behaviour
+{
+    public Color color { get; set; } = Color.White;
+    public bool isPlaying { get; private set; }
+    public string sortingLayerName { get; set; } = "Default";
+    public int sortingOrder { get; set; }
+
+    public void Play() => isPlaying = true;
+
+    public void Stop() => isPlaying = false;
+}

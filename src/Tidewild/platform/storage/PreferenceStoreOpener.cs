@@ -1,0 +1,123 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Tidewild.Platform;
+
+/// Opens the saved progress in a data directory. Never fails the game: a file that cannot be read is
+/// moved aside for a fresh start, and a directory that cannot be written gives a store in memory.
+public static class PreferenceStoreOpener
+{
+    public const string FileName = "prefs.db";
+
+    // SQLite replays a left-over log or journal into whatever database sits next to it, so a fresh
+    // file must not inherit the damaged one's.
+    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
+
+    public static OpenedPreferenceStore Open(string dataDirectory, DateTime utcNow)
+    {
+        var writeProblem = FindWriteProblem(dataDirectory);
+        if (writeProblem != null)
+        {
+            return NotKept(dataDirectory, writeProblem);
+        }
+        var path = Path.Combine(dataDirectory, FileName);
+        try
+        {
+            var store = OpenUnlessDamaged(path);
+            if (store != null)
+            {
+                return new OpenedPreferenceStore(store, null);
+            }
+            var movedTo = MoveAside(path, utcNow);
+            return new OpenedPreferenceStore(
+                new SqlitePreferenceStore(path),
+                $"Saved progress in {path} could not be read; it was moved to {movedTo} and the game starts fresh.");
+        }
+        catch (SqliteException error) when (IsWriteFailure(error))
+        {
+            return NotKept(path, error.Message);
+        }
+        catch (IOException error)
+        {
+            return NotKept(path, error.Message);
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            return NotKept(path, error.Message);
+        }
+    }
+
+    /// Null when there is a file but it is not a store this game can read.
+    private static SqlitePreferenceStore? OpenUnlessDamaged(string path)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(path);
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT)
+        {
+            return null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    /// Checked before SQLite sees the folder, so an unwritable one is reported as such and nothing in
+    /// it is moved.
+    private static string? FindWriteProblem(string dataDirectory)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            var probe = Path.Combine(dataDirectory, $".write-check-{Guid.NewGuid():N}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (IOException error)
+        {
+            return error.Message;
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            return error.Message;
+        }
+    }
+
+    private static bool IsWriteFailure(SqliteException error) => error.SqliteErrorCode is
+        raw.SQLITE_READONLY or raw.SQLITE_CANTOPEN or raw.SQLITE_PERM or raw.SQLITE_IOERR or raw.SQLITE_FULL or raw.SQLITE_BUSY;
+
+    /// Companions go first: if the move stops halfway, the damaged file is still in place and the
+    /// next start tries again.
+    private static string MoveAside(string path, DateTime utcNow)
+    {
+        var utc = utcNow.Kind == DateTimeKind.Local ? utcNow.ToUniversalTime() : utcNow;
+        var stamped = $"{path}.damaged-{utc.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var target = stamped;
+        for (var copy = 2; File.Exists(target); copy++)
+        {
+            target = $"{stamped}-{copy}";
+        }
+        foreach (var suffix in CompanionSuffixes)
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, target + suffix);
+            }
+        }
+        File.Move(path, target);
+        return target;
+    }
+
+    private static OpenedPreferenceStore NotKept(string where, string reason)
+    {
+        var why = reason.ReplaceLineEndings(" ").Trim().TrimEnd('.');
+        return new OpenedPreferenceStore(
+            new MemoryPreferenceStore(),
+            $"Progress will not be kept this session because {where} cannot be written ({why}).");
+    }
+}

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Tidewild.Core;
+using Tidewild.Desktop;
+using Tidewild.Platform;
+using Tidewild.Tests.Core;
+
+namespace Tidewild.Tests.Hosting;
+
+[Collection(GameSceneCollection.Name)]
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tidewild-run-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessRunTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private (int Code, JsonElement Dump) Run(int frames, string? script = null, int seed = 1, IPreferenceStore? prefs = null)
+    {
+        var dumpPath = Path.Combine(folder, $"dump-{Guid.NewGuid():N}.json");
+        string? scriptPath = null;
+        if (script != null)
+        {
+            scriptPath = Path.Combine(folder, "script.txt");
+            File.WriteAllText(scriptPath, script);
+        }
+        var options = new RunOptions { Headless = true, Frames = frames, Seed = seed, DumpStatePath = dumpPath, InputScriptPath = scriptPath };
+        using var output = new HeadlessOutput();
+        var code = new GameRunner(options, output, prefs ?? new MemoryPreferenceStore(), folder, Array.Empty<IInputSource>(), Array.Empty<string>()).Run();
+        using var document = JsonDocument.Parse(File.ReadAllText(dumpPath));
+        return (code, document.RootElement.Clone());
+    }
+
+    [Fact]
+    public void TenSecondsFromAnEmptyStoreDumpsTheFirstStartAndStoresTheInstructionsAsSeen()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var (code, dump) = Run(600, prefs: prefs);
+        Assert.Equal(0, code);
+        Assert.Equal(600, dump.GetProperty("frame").GetInt32());
+        Assert.Equal(10.0, dump.GetProperty("time").GetDouble(), 3);
+        var manager = dump.GetProperty("manager");
+        Assert.Equal(1, manager.GetProperty("curLevel").GetInt32());
+        Assert.Equal(250, manager.GetProperty("maxHealth").GetInt32());
+        Assert.Equal(1000, manager.GetProperty("experienceToNextLevel").GetInt32());
+        Assert.Equal(0, manager.GetProperty("curExperience").GetInt32());
+        Assert.Equal("normal", manager.GetProperty("curWeather").GetString());
+        Assert.Equal(3, manager.GetProperty("mateAnimals").GetInt32());
+        Assert.Equal(3, manager.GetProperty("mateCurrentLevel").GetArrayLength());
+        Assert.Equal(3, dump.GetProperty("player").GetProperty("position").GetArrayLength());
+        Assert.Equal(1, prefs.GetInt(PrefKeys.SeenInstructions));
+    }
+
+    [Fact]
+    public void TheSameSeedAndScriptGiveTheSameDump()
+    {
+        const string script = "5 key W down\n20 call Manager SimManager MakeAnnouncement \"Hello\"\n30 key W up\n";
+        var first = Run(120, script, seed: 9).Dump.GetRawText();
+        var second = Run(120, script, seed: 9).Dump.GetRawText();
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void ScriptCallsAndSetsReachTheManagerAndEscapeEndsTheRun()
+    {
+        var script = """
+            # a comment line
+            2 set Manager SimManager curExperience 420   # trailing comment
+            3 call Manager SimManager UpdateExperienceDisplay
+            4 call Manager SimManager MakeAnnouncement "Big \"wave\""
+            10 key Escape down
+            """;
+        var (code, dump) = Run(500, script);
+        Assert.Equal(0, code);
+        Assert.Equal(10, dump.GetProperty("frame").GetInt32());
+        Assert.Equal(420, dump.GetProperty("manager").GetProperty("curExperience").GetInt32());
+        Assert.True(SimManager.instance!.announcementLabel!.text == "Big \"wave\"");
+        Assert.Equal("420/1,000", SimManager.instance.experienceLabel!.text);
+    }
+
+    [Theory]
+    [InlineData("x key W down", "script.txt:1: 'x' is not a frame number")]
+    [InlineData("0 key W down", "script.txt:1: '0' is not a frame number")]
+    [InlineData("\n3 jump", "script.txt:2: 'jump' is not a verb")]
+    [InlineData("3 key Z down", "script.txt:1: 'Z' is not a key name")]
+    [InlineData("3 key W sideways", "script.txt:1: a key goes 'down' or 'up'")]
+    [InlineData("3 call Nobody SimManager GetPlayerLevel", "script.txt:1: there is no object named 'Nobody'")]
+    [InlineData("3 call Manager Nothing GetPlayerLevel", "script.txt:1: 'Manager' has no component Nothing")]
+    [InlineData("3 call Manager SimManager Fly", "script.txt:1: SimManager has no public method 'Fly'")]
+    [InlineData("3 call Manager SimManager MakeAnnouncement 5", "script.txt:1: SimManager.MakeAnnouncement takes no such arguments")]
+    [InlineData("3 set Manager SimManager noSuchField 1", "script.txt:1: SimManager has no field 'noSuchField'")]
+    [InlineData("3 set Manager SimManager curLevel \"ten\"", "script.txt:1: 'ten' does not fit")]
+    [InlineData("3 screenshot shot.png", "script.txt:1: screenshots are taken in windowed runs only")]
+    [InlineData("3 call Manager SimManager MakeAnnouncement \"open", "script.txt:1: a quoted string is not closed")]
+    public void ABadScriptLineStopsTheRunBeforeFrameOneWithFileAndLine(string script, string message)
+    {
+        var error = Assert.Throws<UsageException>(() => Run(5, script));
+        Assert.Contains(Path.Combine(folder, message), error.Message);
+    }
+}
