@@ -20,4 +20,9 @@ public sealed partial class SimManager
     public Transform? blipHolder;
     public TweenScale? radarRingScaleTween;
     public TweenAlpha? radarRingAlphaTween;
+
+    /// Drops the current target and hides its panel; arrives with targeting.
+    public void LoseTarget()
+    {
+    }
 }

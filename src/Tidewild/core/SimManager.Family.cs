@@ -76,6 +76,46 @@ public sealed partial class SimManager
     public AudioClip? breedSound;
     public int currentBondIndex;
 
+    /// A mate's level-up; arrives with bonding and breeding.
+    public void MateGainLevel(int mateIndex)
+    {
+    }
+
+    public void Pup1GainLevel()
+    {
+    }
+
+    public void Pup2GainLevel()
+    {
+    }
+
+    public void Pup3GainLevel()
+    {
+    }
+
+    public void Pup4GainLevel()
+    {
+    }
+
+    /// Entering water starts the thirst drain at once; the family's swim arrives with the family.
+    public void SetFamilyInWater()
+    {
+        gainThirst = false;
+        loseThirst = true;
+    }
+
+    /// Leaving water starts the thirst refill at once.
+    public void SetFamilyOutOfWater()
+    {
+        gainThirst = true;
+        loseThirst = false;
+    }
+
+    /// Calls the family off a fight; arrives with the family.
+    public void StopPrideAttack()
+    {
+    }
+
     private void RestoreMates(PlayerController player)
     {
         for (var j = 0; j < mateAnimals.Length; j++)

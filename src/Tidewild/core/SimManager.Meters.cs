@@ -46,12 +46,436 @@ public sealed partial class SimManager
     public bool isRunning;
     public int pounceCount;
 
-    // The meters' drain starts with the HUD and meters; start-up only schedules these.
-    private void StartLosingHunger()
+    private static readonly System.Numerics.Vector3 WarningShake = new(0.05f, 0.01f, 0f);
+
+    public void StartLosingHealth() => loseHealth = true;
+
+    public void GainHealth()
     {
+        CancelInvoke(nameof(StartLosingHealth));
+        loseHealth = false;
+        gainHealth = true;
     }
 
-    private void StartLosingThirst()
+    public void StopGainingHealth()
     {
+        gainHealth = false;
+        CancelInvoke(nameof(StartLosingHealth));
+        Invoke(nameof(StartLosingHealth), loseDelay);
+    }
+
+    public void StartLosingHunger() => loseHunger = true;
+
+    public void GainHunger()
+    {
+        CancelInvoke(nameof(StartLosingHunger));
+        loseHunger = false;
+        gainHunger = true;
+    }
+
+    /// An earlier pending drain start is left in place on purpose: meals close together keep their own timers.
+    public void StopGainingHunger()
+    {
+        gainHunger = false;
+        Invoke(nameof(StartLosingHunger), loseDelay);
+    }
+
+    public void StartLosingThirst() => loseThirst = true;
+
+    public void GainThirst()
+    {
+        CancelInvoke(nameof(StartLosingThirst));
+        loseThirst = false;
+        gainThirst = true;
+    }
+
+    public void StopGainingThirst()
+    {
+        gainThirst = false;
+        Invoke(nameof(StartLosingThirst), loseDelay);
+    }
+
+    public void LoseEnergy()
+    {
+        CancelInvoke(nameof(StopLosingEnergy));
+        CancelInvoke(nameof(StartGainingEnergy));
+        loseEnergy = true;
+        gainEnergy = false;
+    }
+
+    /// While running the window stays open, so a short action during a run does not start the refill.
+    public void StopLosingEnergy()
+    {
+        if (isRunning)
+        {
+            return;
+        }
+        loseEnergy = false;
+        Invoke(nameof(StartGainingEnergy), loseDelay / 3f);
+    }
+
+    public void StartGainingEnergy() => gainEnergy = true;
+
+    public void LoseWater() => loseWater = true;
+
+    public void StopLosingWater() => loseWater = false;
+
+    public bool HasEnergy() => HasSupply(energyAmount, energyPanel);
+
+    public bool HasWater() => HasSupply(waterAmount, waterPanel);
+
+    public void PlayerOutOfEnergy() => curPlayer?.OutOfEnergy();
+
+    public void ShowDrinkButton(bool doShow) => drinkButton?.SetActive(doShow);
+
+    public void Attack(float coolTime)
+    {
+        attackCooldownSprite?.Fire(coolTime);
+        LoseEnergy();
+        Invoke(nameof(StopLosingEnergy), 0.1f);
+    }
+
+    public void Attack2(float coolTime)
+    {
+        attack2CooldownSprite?.Fire(coolTime);
+        LoseEnergy();
+        Invoke(nameof(StopLosingEnergy), 0.3f);
+    }
+
+    public void Attack3(float coolTime) => attack3CooldownSprite?.Fire(coolTime);
+
+    public void StartAttack3()
+    {
+        loseWater = true;
+        LoseEnergy();
+    }
+
+    public void StopAttack3()
+    {
+        loseWater = false;
+        StopLosingEnergy();
+    }
+
+    public void Run(float coolTime)
+    {
+        runCooldownSprite?.gameObject.SetActive(true);
+        LoseEnergy();
+        isRunning = true;
+    }
+
+    public void StopRunning()
+    {
+        runCooldownSprite?.gameObject.SetActive(false);
+        isRunning = false;
+        StopLosingEnergy();
+    }
+
+    public void DrinkWater(float coolTime)
+    {
+        drinkCooldownSprite?.Fire(coolTime);
+        GainThirst();
+        Invoke(nameof(StopGainingThirst), 2f);
+        LoseEnergy();
+        Invoke(nameof(StopLosingEnergy), 0.5f);
+    }
+
+    public void EatTreat()
+    {
+        GainHunger();
+        GainExperience(150, "");
+        Invoke(nameof(StopGainingHunger), 1f);
+    }
+
+    public void EatSnackAnimal(string enemyName)
+    {
+        for (var slot = 0; slot < currentMissions.Length; slot++)
+        {
+            if (currentMissions[slot].animalName == enemyName)
+            {
+                AddToMissionKillCount(slot);
+            }
+        }
+        GainHunger();
+        GainExperience(150, "");
+        Invoke(nameof(StopGainingHunger), 1f);
+        var killed = Prefs.GetInt(PrefKeys.AnimalsKilled) + 1;
+        Prefs.SetInt(PrefKeys.AnimalsKilled, killed);
+        CheckAnimalKilledAchievement(killed);
+    }
+
+    public void EatEnemy(GameObject enemyObject)
+    {
+        ReturnDinosaur(enemyObject);
+        GainHunger();
+        GainExperience(150, "");
+        Invoke(nameof(StopGainingHunger), 2f);
+    }
+
+    /// 100 experience at level 1, one more for each level above it.
+    public void EatGrass()
+    {
+        GainHunger();
+        GainExperience((int)(((curLevel - 1) / 100f + 1f) * 100f), "");
+        Invoke(nameof(StopGainingHunger), 0.5f);
+    }
+
+    public void EatCrop()
+    {
+        GainHunger();
+        GainExperience(100, "");
+        Invoke(nameof(StopGainingHunger), 0.5f);
+    }
+
+    public void ScareCritter() => GainExperience(100, "");
+
+    public void GainTreat(int treatIndex)
+    {
+        if (treatIndex < 0 || treatIndex >= treatCounts.Length)
+        {
+            return;
+        }
+        treatCounts[treatIndex]++;
+        if (treatIndex < treatCountLabels.Length)
+        {
+            treatCountLabels[treatIndex].text = treatCounts[treatIndex] + "x";
+        }
+        Prefs.SetInt(PrefKeys.TreatCount(treatIndex), treatCounts[treatIndex]);
+    }
+
+    public void SneakAttack()
+    {
+        GainExperience(100, " Dash Attack!");
+        CheckAchievement(19);
+    }
+
+    public void InstaKill()
+    {
+        MakeAnnouncement("InstaKill!");
+        CheckAchievement(25);
+    }
+
+    /// The 1st, 25th, 50th, 100th and 250th pounce each complete their achievement once.
+    public void PerfectPounce()
+    {
+        pounceCount++;
+        var achievement = pounceCount switch
+        {
+            1 => 20,
+            25 => 21,
+            50 => 22,
+            100 => 23,
+            250 => 24,
+            _ => -1,
+        };
+        if (achievement >= 0 && !IsAchievementCompleted(achievement))
+        {
+            AchievementCompleted(achievement);
+        }
+        Prefs.SetInt(PrefKeys.PounceCount, pounceCount);
+        MakeAnnouncement("Quick Strike!");
+    }
+
+    public void HitGlass(bool isHortizontal)
+    {
+        if (glassHitParticles == null)
+        {
+            return;
+        }
+        glassHitParticles.Play();
+        glassHitParticles.horizontalBillboards = isHortizontal;
+    }
+
+    public void PlayerHit(int dmgAmount)
+    {
+        if (curHealth <= 0)
+        {
+            return;
+        }
+        DamagePlayer(dmgAmount);
+        gainHealth = false;
+        Shake(healthPanel);
+        CancelInvoke(nameof(GainHealth));
+        Invoke(nameof(GainHealth), 10f);
+    }
+
+    /// Damage after death is ignored, so a death runs once.
+    public void DamagePlayer(int dmgAmount)
+    {
+        if (curHealth <= 0)
+        {
+            return;
+        }
+        curHealth -= dmgAmount;
+        FlashHurt();
+        if (curHealth <= 0)
+        {
+            PlayerKilled();
+        }
+        healthAmount = curHealth / (float)maxHealth;
+        SetSlider(healthSlider, healthAmount);
+    }
+
+    public void FlashHurt()
+    {
+        damageSpriteTween?.ResetToBeginning();
+        damageSpriteTween?.PlayForward();
+        Invoke(nameof(UnflashHurt), 0.2f);
+    }
+
+    public void UnflashHurt() => damageSpriteTween?.PlayReverse();
+
+    public void FlashScreen()
+    {
+        flashSpriteTween?.PlayForward();
+        Invoke(nameof(UnflashScreen), 1.5f);
+    }
+
+    public void UnflashScreen() => flashSpriteTween?.PlayReverse();
+
+    /// One physics step of the five meters, in this order; drain wins over refill on each meter.
+    private void UpdateMeters()
+    {
+        var lose = loseSpeed;
+        var gain = gainSpeed;
+
+        if (loseHealth)
+        {
+            if (healthAmount > 0f)
+            {
+                healthAmount -= lose;
+            }
+            SetSlider(healthSlider, healthAmount);
+        }
+        else if (gainHealth)
+        {
+            if (healthAmount < 1f)
+            {
+                healthAmount += gain;
+                curHealth = (int)MathF.Ceiling(healthAmount * maxHealth);
+            }
+            else
+            {
+                healthAmount = 1f;
+                curHealth = maxHealth;
+                gainHealth = false;
+            }
+            SetSlider(healthSlider, healthAmount);
+        }
+
+        if (loseHunger)
+        {
+            if (hungerAmount > 0f)
+            {
+                hungerAmount -= lose;
+            }
+            else
+            {
+                DamagePlayer(1);
+            }
+            SetSlider(hungerSlider, hungerAmount);
+        }
+        else if (gainHunger)
+        {
+            if (hungerAmount < 1f)
+            {
+                hungerAmount += 2f * gain;
+            }
+            else
+            {
+                gainHunger = false;
+            }
+            SetSlider(hungerSlider, hungerAmount);
+        }
+
+        if (loseThirst)
+        {
+            if (thirstAmount > 0f)
+            {
+                thirstAmount -= lose;
+            }
+            else
+            {
+                DamagePlayer(1);
+            }
+            SetSlider(thirstSlider, thirstAmount);
+        }
+        else if (gainThirst)
+        {
+            // Drinking fills thirst and water together, then water alone until it is full too.
+            if (thirstAmount < 1f)
+            {
+                thirstAmount += 2f * gain;
+                waterAmount += 2f * gain;
+            }
+            else if (waterAmount < 1f)
+            {
+                waterAmount += 2f * gain;
+            }
+            else
+            {
+                gainThirst = false;
+            }
+            SetSlider(thirstSlider, thirstAmount);
+            SetSlider(waterSlider, waterAmount);
+        }
+
+        if (loseWater)
+        {
+            if (waterAmount > 0f)
+            {
+                waterAmount -= 50f * lose;
+            }
+            else
+            {
+                loseWater = false;
+                curPlayer?.StopAttack3();
+            }
+            SetSlider(waterSlider, waterAmount);
+        }
+
+        if (loseEnergy)
+        {
+            if (energyAmount > 0f)
+            {
+                energyAmount -= 20f * lose;
+            }
+            else
+            {
+                loseEnergy = false;
+                PlayerOutOfEnergy();
+            }
+            SetSlider(energySlider, energyAmount);
+        }
+        else if (gainEnergy)
+        {
+            if (energyAmount < 1f)
+            {
+                energyAmount += 2f * gain;
+            }
+            else
+            {
+                gainEnergy = false;
+            }
+            SetSlider(energySlider, energyAmount);
+        }
+    }
+
+    private bool HasSupply(float amount, GameObject? panel)
+    {
+        if (amount > 0.01f)
+        {
+            return true;
+        }
+        Shake(panel);
+        Scene.Audio.PlayClip(outOfEnergySound);
+        return false;
+    }
+
+    private void Shake(GameObject? panel)
+    {
+        if (panel != null)
+        {
+            Tweens.ShakePosition(panel, WarningShake, 0.2f);
+        }
     }
 }

@@ -23,6 +23,29 @@ public sealed partial class SimManager
     {
     }
 
+    /// Marks an achievement earned and pays its experience once; arrives with the missions.
+    public void AchievementCompleted(int achievementIndex)
+    {
+    }
+
+    /// Completes an achievement that is earned by doing one thing once; arrives with the missions.
+    public void CheckAchievement(int achievementIndex)
+    {
+    }
+
+    /// Counts a kill toward a mission slot; arrives with the missions.
+    public void AddToMissionKillCount(int missionSlot)
+    {
+    }
+
+    /// The kill-count achievements; arrives with the missions.
+    public void CheckAnimalKilledAchievement(int animalsKilled)
+    {
+    }
+
+    private bool IsAchievementCompleted(int achievementIndex) =>
+        achievementIndex < gameAchievements.Length && gameAchievements[achievementIndex].isCompleted;
+
     /// Marks the achievements already earned; achievements arrive with the missions.
     private IEnumerator InitializeAchievements()
     {

@@ -23,6 +23,16 @@ public sealed partial class SimManager
         yield break;
     }
 
+    /// Hands a creature back to the pool it came from; pools arrive with the creatures.
+    public void ReturnDinosaur(GameObject enemy)
+    {
+    }
+
+    /// Returns every creature out in the world to its pool; arrives with the creatures.
+    public void ResetDinosaurs()
+    {
+    }
+
     /// One pool of copies of one creature template.
     public sealed class Dinosaurs
     {

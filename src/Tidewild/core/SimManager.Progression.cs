@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tidewild.Family;
 using Tidewild.Platform;
 
 namespace Tidewild.Core;
@@ -20,6 +21,163 @@ public sealed partial class SimManager
     public TweenAlpha? lockedAttack2Panel;
     public TweenAlpha? lockedAttack3Panel;
 
+    /// The level shown beside the experience bar.
+    public UiLabel? levelLabel;
+
+    /// The one way experience is gained: the player, every bonded mate and every calf get the same
+    /// amount; at most one level is gained per call, and a level at its cap keeps a full bar.
+    public void GainExperience(int expGain, string textToAdd)
+    {
+        curExperience += expGain;
+
+        for (var i = 0; i < mateAnimals.Length; i++)
+        {
+            var mate = mateAnimals[i].GetComponent<MateBehaviorController>();
+            if (mate == null || !mate.isBonded)
+            {
+                continue;
+            }
+            mateCurExperience[i] += expGain;
+            if (mateCurExperience[i] >= mateExperienceToNextLevel[i])
+            {
+                if (mateCurrentLevel[i] < SavedValue.MaxCompanionLevel)
+                {
+                    MateGainLevel(i);
+                }
+                else
+                {
+                    mateCurExperience[i] = mateExperienceToNextLevel[i];
+                }
+            }
+            Prefs.SetInt(PrefKeys.MateCurExperience(i), mateCurExperience[i]);
+        }
+
+        if (hasPup1)
+        {
+            ShareWithCalf(ref pup1CurExperience, pup1ExperienceToNextLevel, pup1CurrentLevel, Pup1GainLevel, 1, expGain);
+        }
+        if (hasPup2)
+        {
+            ShareWithCalf(ref pup2CurExperience, pup2ExperienceToNextLevel, pup2CurrentLevel, Pup2GainLevel, 2, expGain);
+        }
+        if (hasPup3)
+        {
+            ShareWithCalf(ref pup3CurExperience, pup3ExperienceToNextLevel, pup3CurrentLevel, Pup3GainLevel, 3, expGain);
+        }
+        if (hasPup4)
+        {
+            ShareWithCalf(ref pup4CurExperience, pup4ExperienceToNextLevel, pup4CurrentLevel, Pup4GainLevel, 4, expGain);
+        }
+
+        ShowExperienceGain(expGain.ToString(CultureInfo.InvariantCulture), textToAdd);
+
+        if (curExperience >= experienceToNextLevel)
+        {
+            if (curLevel < SavedValue.MaxPlayerLevel)
+            {
+                GainLevel();
+            }
+            else
+            {
+                curExperience = experienceToNextLevel;
+            }
+        }
+        Prefs.SetInt(PrefKeys.CurExperience, curExperience);
+        UpdateExperienceDisplay();
+    }
+
+    /// Every calf keeps its experience in the store, calves 3 and 4 too: otherwise a restart loses it.
+    private void ShareWithCalf(ref int experience, int toNextLevel, int level, Action gainLevel, int calf, int expGain)
+    {
+        experience += expGain;
+        if (experience >= toNextLevel)
+        {
+            if (level < SavedValue.MaxCompanionLevel)
+            {
+                gainLevel();
+            }
+            else
+            {
+                experience = toNextLevel;
+            }
+        }
+        Prefs.SetInt(PrefKeys.PupCurExperience(calf), experience);
+    }
+
+    public void ShowExperienceGain(string announceText, string secondaryText)
+    {
+        if (experienceGainLabel != null)
+        {
+            experienceGainLabel.text = "+" + announceText + " EXP" + secondaryText;
+        }
+        experienceGainLabelAlphaTween?.ResetToBeginning();
+        experienceGainLabelAlphaTween?.PlayForward();
+        experienceGainLabelPositionTween?.PlayForward();
+        experienceGainLabelPositionTween?.ResetToBeginning();
+    }
+
+    public void GainLevel()
+    {
+        curLevel++;
+        curExperience -= experienceToNextLevel;
+        Scene.Audio.PlayClip(levelUPSound);
+        experienceToNextLevel = Progression.ExperienceForLevel(curLevel);
+        maxHealth = curHealth = Progression.MaxHealthForLevel(curLevel);
+        if (curPlayer != null)
+        {
+            curPlayer.SetAttackDamage(curLevel);
+            curPlayer.SetSize(curLevel);
+            curPlayer.LeveledUp();
+        }
+        MaxOutStats();
+        UpdateExperienceDisplay();
+        Prefs.SetInt(PrefKeys.CurLevel, curLevel);
+        MakeAnnouncement("LEVEL UP!");
+        if (curLevel == 15)
+        {
+            MakeAnnouncement("Unlocked Dash!");
+            UnlockAttack3();
+        }
+        else if (curLevel == 5)
+        {
+            MakeAnnouncement("Unlocked Death Grab!");
+            UnlockAttack2();
+        }
+        var achievement = curLevel switch
+        {
+            10 => 8,
+            25 => 9,
+            50 => 10,
+            100 => 11,
+            200 => 12,
+            _ => -1,
+        };
+        if (achievement >= 0)
+        {
+            AchievementCompleted(achievement);
+        }
+    }
+
+    /// A level-up refills health, hunger, thirst and energy; water is left as it is.
+    public void MaxOutStats()
+    {
+        healthAmount = hungerAmount = thirstAmount = energyAmount = 1f;
+        SetSlider(healthSlider, 1f);
+        SetSlider(energySlider, 1f);
+        SetSlider(hungerSlider, 1f);
+        SetSlider(thirstSlider, 1f);
+    }
+
+    public void ShowLockedAttack2() => ShowHint(lockedAttack2Panel);
+
+    public void ShowLockedAttack3() => ShowHint(lockedAttack3Panel);
+
+    private static void ShowHint(TweenAlpha? hint)
+    {
+        hint?.PlayForward();
+        hint?.ResetToBeginning();
+    }
+
     /// Uncovers the second attack's button.
     public void UnlockAttack2() => lockedAttack2Button?.SetActive(false);
 
@@ -36,8 +194,16 @@ public sealed partial class SimManager
         {
             experienceLabel.text = GetCommaString(curExperience) + "/" + GetCommaString(experienceToNextLevel);
         }
+        if (levelLabel != null)
+        {
+            levelLabel.text = "LVL " + curLevel.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
-    /// Digits grouped in threes with commas: 1250 reads 1,250.
-    public string GetCommaString(int intAmount) => intAmount.ToString("#,0", CultureInfo.InvariantCulture);
+    /// Digits grouped in threes from the right with commas: 1250 reads 1,250. The minus sign counts
+    /// as a digit, so -100 reads -,100, the way the stats page always showed it.
+    public string GetCommaString(int intAmount) => TextFormats.GroupDigits(intAmount);
+
+    /// Seconds as a stopwatch text, minutes:seconds:hundredths (75.5 reads 01:15:50).
+    public string GetTimeString(float tempTime) => TextFormats.Stopwatch(tempTime);
 }

@@ -103,6 +103,8 @@ public sealed partial class SimManager : Behaviour
         }
     }
 
+    protected internal override void FixedUpdate() => UpdateMeters();
+
     protected internal override void Update()
     {
         if (Input.GetKeyDown(Key.Escape))

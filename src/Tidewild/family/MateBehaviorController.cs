@@ -5,7 +5,15 @@ namespace Tidewild.Family;
 /// A companion's behaviour switch; following, wandering and hatching arrive with the family.
 public sealed class MateBehaviorController : Behaviour
 {
+    public bool isBonded;
+
     public void SetBondedMode(bool isBonded)
+    {
+        this.isBonded = isBonded;
+    }
+
+    /// Sends the companion into or out of the den's rest; arrives with the family.
+    public void SetDenMode(bool inDen)
     {
     }
 

@@ -15,9 +15,10 @@ namespace Tidewild.Platform;
 ///
 /// One frame of the scene, in this order:
 ///   input sampled; pending Starts; zero or more fixed steps (each: pending Starts, every FixedUpdate,
-///   the physics step, trigger enter and exit calls, routines waiting for a fixed step); UI events;
+///   the physics step, trigger enter and exit calls, routines waiting for a fixed step); HUD press,
+///   drag, release and click events;
 ///   pending Starts; every Update; due delayed calls; routines resume; animation advances; every
-///   LateUpdate; tweens advance; destroys are applied. Then the host draws.
+///   LateUpdate; HUD tweens, then the tweening utility, advance; destroys are applied. Then the host draws.
 ///
 /// Frame and trigger calls reach only enabled behaviours on active objects, in creation order.
 /// Delayed calls survive disabling and deactivation; routines stop when the object goes inactive.
@@ -53,6 +54,7 @@ public abstract class Behaviour
     protected InputState Input => gameObject.scene.Input;
     protected IPreferenceStore Prefs => gameObject.scene.Prefs;
     protected IApplication Application => gameObject.scene.Application;
+    protected Tweens Tweens => gameObject.scene.Tweens;
 
     /// Runs this behaviour's first-frame call before every other pending one (the scene's manager).
     protected internal virtual bool StartsFirst => false;

@@ -132,6 +132,19 @@ public sealed class GameObject
         }
     }
 
+    /// The same with one float argument (values fed by a tween).
+    public void SendMessage(string methodName, float value)
+    {
+        if (!activeInHierarchy)
+        {
+            return;
+        }
+        foreach (var behaviour in behaviours)
+        {
+            MethodBinder.TryFindWithFloat(behaviour.GetType(), methodName)?.Invoke(behaviour, value);
+        }
+    }
+
     public override string ToString() => name;
 
     internal void OnParentChanged(bool wasActive)

@@ -18,9 +18,12 @@ public sealed class GameScene
         Prefs = services.Prefs;
         Application = services.Application;
         Announcements = services.Announcements;
+        Audio = services.Audio;
         Lifecycle = new Lifecycle(this);
         Scheduler = new DelayedCallScheduler(this);
         Routines = new RoutineRunner(this);
+        Tweens = new Tweens(this);
+        UiEvents = new UiEvents(this);
     }
 
     public string name { get; }
@@ -29,7 +32,11 @@ public sealed class GameScene
     public InputState Input { get; }
     public IPreferenceStore Prefs { get; }
     public IApplication Application { get; }
+    public SoundOutput Audio { get; }
     public RenderSettings Render { get; } = new();
+    public Tweens Tweens { get; }
+    public UiEvents UiEvents { get; }
+    public DiagnosticLog Log { get; } = new();
 
     /// Messages from outside the game (a damaged store) waiting for the game to show them.
     public Queue<string> Announcements { get; }
@@ -132,12 +139,14 @@ public sealed class GameScene
             Clock.InFixedStep = false;
         }
         LastFixedStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(fixedStart).TotalMilliseconds;
+        UiEvents.Dispatch();
         Lifecycle.RunPendingStarts();
         CallLive(static b => b.Update(), nameof(Behaviour.Update));
         Scheduler.RunDue();
         Routines.ResumeDue();
         CallLive(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
         AdvanceTweens();
+        Tweens.Advance(Clock.deltaTime);
         FlushDestroyed();
     }
 

@@ -17,6 +17,28 @@ internal static class MethodBinder
     public static Action<Behaviour>? TryFind(Type type, string name) =>
         Cache.GetOrAdd((type, name), static key => Bind(key.Item1, key.Item2));
 
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour, float>?> FloatCache = new();
+
+    /// A method taking one float, for values fed by name (tween updates).
+    public static Action<Behaviour, float>? TryFindWithFloat(Type type, string name) =>
+        FloatCache.GetOrAdd((type, name), static key => BindFloat(key.Item1, key.Item2));
+
+    private static Action<Behaviour, float>? BindFloat(Type type, string name)
+    {
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            var method = t.GetMethod(name, Flags, new[] { typeof(float) });
+            if (method != null)
+            {
+                var target = Expression.Parameter(typeof(Behaviour), "target");
+                var value = Expression.Parameter(typeof(float), "value");
+                var call = Expression.Call(Expression.Convert(target, type), method, value);
+                return Expression.Lambda<Action<Behaviour, float>>(call, target, value).Compile();
+            }
+        }
+        return null;
+    }
+
     private static Action<Behaviour>? Bind(Type type, string name)
     {
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)

@@ -4,4 +4,5 @@ namespace Tidewild.Platform;
 public sealed record SceneServices(GameRandom Random, InputState Input, IPreferenceStore Prefs, IApplication Application)
 {
     public Queue<string> Announcements { get; } = new();
+    public SoundOutput Audio { get; } = new();
 }

@@ -26,6 +26,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         var managerObject = scene.CreateObject("Manager");
         var manager = managerObject.AddComponent<SimManager>();
+        manager.outOfEnergySound = SoundBank.OutOfEnergy();
+        manager.levelUPSound = SoundBank.LevelUp();
+        manager.uiClickSound = SoundBank.Click();
         yield return 0.05f;
 
         var heights = IslandTerrain.CreateHeights();
@@ -46,7 +49,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         BuildFamily(scene, manager);
         yield return 0.8f;
 
-        HudLayout.Build(scene, manager);
+        HudLayout.Build(scene, manager, manager.curPlayer!.gameObject);
+        UiButton.BindAll(scene);
         yield return 0.95f;
     }
 

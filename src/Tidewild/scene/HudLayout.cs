@@ -1,108 +1,211 @@
 using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
+using Tidewild.Player;
 
 namespace Tidewild.Scene;
 
-/// The HUD the manager reads and writes: meters, experience, the announcement and gain lines,
-/// the attack locks, the den and outside action groups, the treat counts, the instructions.
+/// The HUD: meters at the top left, experience at the top, the stick at the lower left, the action
+/// buttons at the lower right, messages in the middle, the hurt and death overlays over everything.
+/// Each group hangs from an anchor, so it keeps to its corner at any aspect.
 public static class HudLayout
 {
     private static readonly Color Text = new(1f, 1f, 1f);
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.5f);
+    private static readonly Color Dim = new(0.02f, 0.06f, 0.1f, 0.55f);
+    private static readonly Color ButtonFace = new(0.92f, 0.95f, 0.98f, 0.85f);
+    private static readonly Color Cooldown = new(0.05f, 0.08f, 0.12f, 0.7f);
+    private static readonly Color Lock = new(0.08f, 0.08f, 0.1f, 0.82f);
 
-    public static void Build(GameScene scene, SimManager manager)
+    public static void Build(GameScene scene, SimManager manager, GameObject player)
     {
         var root = scene.CreateObject("UI Root");
-        root.AddComponent<UiPanel>().size = new Vector2(1280f, 720f);
+        root.AddComponent<UiRoot>();
         var hud = scene.CreateObject("HUD", root.transform);
-        hud.AddComponent<UiPanel>().size = new Vector2(1280f, 720f);
         manager.hudPanel = hud;
         var t = hud.transform;
 
-        BuildMeters(scene, t, manager);
-        BuildExperience(scene, t, manager);
+        BuildMeters(scene, Anchor(scene, t, "Meters Anchor", UiSide.TopLeft, new(150f, -84f)), manager);
+        BuildExperience(scene, Anchor(scene, t, "Experience Anchor", UiSide.Top, new(0f, -28f)), manager);
         BuildMessages(scene, t, manager);
-        BuildActions(scene, t, manager);
+        BuildJoystick(scene, Anchor(scene, t, "Joystick Anchor", UiSide.BottomLeft, new(200f, 200f)), player);
+        BuildActions(scene, Anchor(scene, t, "Actions Anchor", UiSide.BottomRight, Vector2.Zero), manager, player);
+        BuildOverlays(scene, root.transform, manager);
         BuildMenus(scene, root.transform, manager);
     }
 
-    private static void BuildMeters(GameScene scene, Transform hud, SimManager manager)
+    private static Transform Anchor(GameScene scene, Transform parent, string name, UiSide side, Vector2 offset)
     {
-        var meters = Widgets.Panel(scene, hud, "Meters", new(-500f, 290f), new(260f, 130f), Dim);
-        var t = meters.transform;
-        var size = new Vector2(200f, 16f);
-        manager.healthPanel = meters.gameObject;
-        manager.healthSlider = Widgets.Slider(scene, t, "Health Bar", new(14f, 48f), size, new(0.86f, 0.2f, 0.22f), "H");
-        manager.hungerSlider = Widgets.Slider(scene, t, "Hunger Bar", new(14f, 24f), size, new(0.93f, 0.6f, 0.18f), "F");
-        manager.thirstSlider = Widgets.Slider(scene, t, "Thirst Bar", new(14f, 0f), size, new(0.25f, 0.6f, 0.95f), "T");
-        manager.energySlider = Widgets.Slider(scene, t, "Energy Bar", new(14f, -24f), size, new(0.98f, 0.88f, 0.25f), "E");
-        var water = scene.CreateObject("Water Meter", t);
-        manager.waterPanel = water;
-        manager.energyPanel = meters.gameObject;
-        manager.waterSlider = Widgets.Slider(scene, water.transform, "Water Bar", new(14f, -48f), size, new(0.45f, 0.9f, 0.9f), "W");
+        var anchor = scene.CreateObject(name, parent).AddComponent<UiAnchor>();
+        (anchor.side, anchor.offset) = (side, offset);
+        return anchor.transform;
     }
 
-    private static void BuildExperience(GameScene scene, Transform hud, SimManager manager)
+    private static void BuildMeters(GameScene scene, Transform anchor, SimManager manager)
     {
-        var bar = Widgets.Panel(scene, hud, "Experience", new(0f, 335f), new(520f, 34f), Dim);
-        manager.experienceSlider = Widgets.Slider(scene, bar.transform, "Experience Bar", new(10f, 0f), new(480f, 14f), new(0.55f, 0.35f, 0.95f), "XP");
+        Widgets.Panel(scene, anchor, "Meters", Vector2.Zero, new(250f, 136f), Dim);
+        manager.healthPanel = Meter(scene, anchor, "Health", 50f, new(0.88f, 0.22f, 0.24f), "H", out manager.healthSlider);
+        Meter(scene, anchor, "Hunger", 25f, new(0.94f, 0.6f, 0.2f), "F", out manager.hungerSlider);
+        Meter(scene, anchor, "Thirst", 0f, new(0.3f, 0.62f, 0.98f), "T", out manager.thirstSlider);
+        manager.energyPanel = Meter(scene, anchor, "Energy", -25f, new(0.98f, 0.88f, 0.28f), "E", out manager.energySlider);
+        manager.waterPanel = Meter(scene, anchor, "Water", -50f, new(0.5f, 0.92f, 0.9f), "W", out manager.waterSlider);
+    }
+
+    /// One bar in a block of its own, so a warning shakes just that bar.
+    private static GameObject Meter(GameScene scene, Transform anchor, string name, float y, Color color, string badge, out UiSlider slider)
+    {
+        var block = scene.CreateObject(name + " Meter", anchor);
+        block.transform.localPosition = new Vector3(0f, y, 0f);
+        slider = Widgets.Slider(scene, block.transform, name + " Bar", new(14f, 0f), new(196f, 15f), color, badge);
+        slider.depth = 1;
+        return block;
+    }
+
+    private static void BuildExperience(GameScene scene, Transform anchor, SimManager manager)
+    {
+        Widgets.Panel(scene, anchor, "Experience", Vector2.Zero, new(420f, 34f), Dim);
+        manager.experienceSlider = Widgets.Slider(scene, anchor, "Experience Bar", new(16f, 0f), new(370f, 14f), new(0.6f, 0.42f, 0.98f), "XP");
         manager.experienceSlider.value = 0f;
-        manager.experienceLabel = Widgets.Label(scene, bar.transform, "Experience Label", new(10f, 0f), "", 14, Text);
-        manager.stats_levelLabel = Widgets.Label(scene, hud, "Level Label", new(0f, 306f), "", 18, Text);
+        manager.experienceSlider.depth = 1;
+        manager.experienceLabel = Widgets.Label(scene, anchor, "Experience Label", new(16f, 0f), "", 14, Text);
+        manager.experienceLabel.size = new Vector2(370f, 20f);
+        manager.experienceLabel.depth = 2;
+        manager.levelLabel = Widgets.Label(scene, anchor, "Level Label", new(0f, -32f), "", 20, new(1f, 0.92f, 0.6f));
+        manager.levelLabel.size = new Vector2(160f, 26f);
+
+        var gain = Widgets.Label(scene, anchor, "Experience Gain", new(0f, -64f), "", 22, new(0.82f, 0.74f, 1f));
+        gain.size = new Vector2(420f, 30f);
+        gain.alpha = 0f;
+        var gainFade = Widgets.StoppedTween<TweenAlpha>(gain.gameObject, 1.5f);
+        (gainFade.from, gainFade.to) = (1f, 0f);
+        var gainRise = Widgets.StoppedTween<TweenPosition>(gain.gameObject, 1.5f);
+        (gainRise.from, gainRise.to) = (new Vector3(0f, -74f, 0f), new Vector3(0f, -54f, 0f));
+        manager.experienceGainLabel = gain;
     }
 
     private static void BuildMessages(GameScene scene, Transform hud, SimManager manager)
     {
         var announcement = Widgets.Label(scene, hud, "Announcement", new(0f, 130f), "", 40, new(1f, 0.95f, 0.7f));
+        announcement.size = new Vector2(760f, 56f);
         announcement.alpha = 0f;
         var fade = Widgets.StoppedTween<TweenAlpha>(announcement.gameObject, 3f);
         (fade.from, fade.to) = (1f, 0f);
         var rise = Widgets.StoppedTween<TweenPosition>(announcement.gameObject, 3f);
         (rise.from, rise.to) = (new Vector3(0f, 110f, 0f), new Vector3(0f, 150f, 0f));
         manager.announcementLabel = announcement;
-
-        var gain = Widgets.Label(scene, hud, "Experience Gain", new(0f, 280f), "", 22, new(0.8f, 0.7f, 1f));
-        gain.alpha = 0f;
-        var gainFade = Widgets.StoppedTween<TweenAlpha>(gain.gameObject, 1.5f);
-        (gainFade.from, gainFade.to) = (1f, 0f);
-        var gainRise = Widgets.StoppedTween<TweenPosition>(gain.gameObject, 1.5f);
-        (gainRise.from, gainRise.to) = (new Vector3(0f, 270f, 0f), new Vector3(0f, 300f, 0f));
-        manager.experienceGainLabel = gain;
     }
 
-    private static void BuildActions(GameScene scene, Transform hud, SimManager manager)
+    /// The stick: touching anywhere in its area re-centres it under the thumb.
+    private static void BuildJoystick(GameScene scene, Transform anchor, GameObject player)
     {
-        var outside = Widgets.Panel(scene, hud, "Outside Actions", new(480f, -250f), new(300f, 200f));
+        var area = Widgets.Panel(scene, anchor, "Joystick", Vector2.Zero, new(360f, 360f));
+        area.raycastTarget = true;
+        var stickBase = Widgets.Sprite(scene, area.transform, "Stick Base", Vector2.Zero, new(150f, 150f), "stickRing", new(1f, 1f, 1f, 0.2f));
+        var knob = Widgets.Sprite(scene, stickBase.transform, "Stick Knob", Vector2.Zero, new(70f, 70f), "stickKnob", new(1f, 1f, 1f, 0.2f));
+        knob.depth = stickBase.depth + 1;
+        var stick = area.gameObject.AddComponent<UIJoystick>();
+        stick.target = knob.gameObject;
+        stick.widgetsToFade.Add(stickBase);
+        stick.widgetsToFade.Add(knob);
+        stick.widgetsToCenter.Add(stickBase.gameObject);
+        stick.analogOutput = true;
+        stick.doubleTapMessageTarget = player;
+        stick.doubleTabMethodeName = "Jump";
+    }
+
+    private static void BuildActions(GameScene scene, Transform anchor, SimManager manager, GameObject player)
+    {
+        var outside = Widgets.Panel(scene, anchor, "Outside Actions", Vector2.Zero, Vector2.Zero);
         manager.outsideActions = outside.gameObject;
-        var den = Widgets.Panel(scene, hud, "Den Actions", new(480f, -250f), new(300f, 200f));
+        var o = outside.transform;
+
+        manager.attack2CooldownSprite = ActionButton(scene, o, player, "Bite", new(-95f, 95f), 120f, "biteIcon", "Attack");
+        manager.attackCooldownSprite = ActionButton(scene, o, player, "Swipe", new(-220f, 70f), 86f, "swipeIcon", "Attack2");
+        manager.attack3CooldownSprite = ActionButton(scene, o, player, "Dash", new(-215f, 180f), 86f, "dashIcon", "ChargeDash", "FireDash");
+        ActionButton(scene, o, player, "Spray", new(-95f, 225f), 86f, "sprayIcon", "Attack3", "StopAttack3");
+        manager.roarCooldownSprite = ActionButton(scene, o, player, "Roar", new(-330f, 60f), 74f, "roarIcon", "Roar");
+        ActionButton(scene, o, player, "Run", new(-330f, 150f), 74f, "runIcon", "Run");
+        ActionButton(scene, o, player, "Jump", new(-320f, 245f), 74f, "jumpIcon", "Jump");
+        manager.drinkCooldownSprite = ActionButton(scene, o, player, "Drink", new(-215f, 290f), 74f, "drinkIcon", "Drink");
+        manager.drinkButton = scene.Find("Drink Button");
+
+        var running = Widgets.Sprite(scene, scene.Find("Run Button")!.transform, "Run Active", Vector2.Zero, new(74f, 74f), "activeRing", new(0.98f, 0.88f, 0.28f, 0.9f));
+        running.depth = 4;
+        running.gameObject.SetActive(false);
+        manager.runCooldownSprite = running;
+
+        var water = scene.CreateObject("Water Controls", o);
+        ActionButton(scene, water.transform, player, "Swim Up", new(-430f, 200f), 70f, "swimUpIcon", "StartSwimUp", "StopSwimUp");
+        ActionButton(scene, water.transform, player, "Swim Down", new(-430f, 110f), 70f, "swimDownIcon", "StartSwimDown", "StopSwimDown");
+
+        manager.lockedAttack2Button = LockOver(scene, "Swipe Button", manager.gameObject, "ShowLockedAttack2");
+        manager.lockedAttack3Button = LockOver(scene, "Dash Button", manager.gameObject, "ShowLockedAttack3");
+        manager.lockedAttack2Panel = LockHint(scene, o, "Swipe Hint", "Death Grab unlocks at level 5");
+        manager.lockedAttack3Panel = LockHint(scene, o, "Dash Hint", "Dash unlocks at level 15");
+
+        var den = Widgets.Panel(scene, anchor, "Den Actions", new(-200f, 160f), new(300f, 200f));
         den.gameObject.SetActive(false);
         manager.denActions = den.gameObject;
-
-        var bite = Widgets.Sprite(scene, outside.transform, "Bite Button", new(70f, -10f), new(84f, 84f), "biteIcon", new(0.95f, 0.95f, 0.95f, 0.8f));
-        var swipe = Widgets.Sprite(scene, outside.transform, "Swipe Button", new(-30f, -40f), new(64f, 64f), "swipeIcon", new(0.95f, 0.95f, 0.95f, 0.8f));
-        var dash = Widgets.Sprite(scene, outside.transform, "Dash Button", new(40f, 75f), new(64f, 64f), "dashIcon", new(0.95f, 0.95f, 0.95f, 0.8f));
-        manager.lockedAttack2Button = Widgets.Sprite(scene, swipe.transform, "Swipe Lock", Vector2.Zero, new(64f, 64f), "lockIcon", new(0.1f, 0.1f, 0.12f, 0.75f)).gameObject;
-        manager.lockedAttack3Button = Widgets.Sprite(scene, dash.transform, "Dash Lock", Vector2.Zero, new(64f, 64f), "lockIcon", new(0.1f, 0.1f, 0.12f, 0.75f)).gameObject;
-        manager.lockedAttack2Panel = LockHint(scene, hud, "Swipe Hint", "Death Grab unlocks at level 5");
-        manager.lockedAttack3Panel = LockHint(scene, hud, "Dash Hint", "Dash unlocks at level 15");
-        bite.depth = swipe.depth = dash.depth = 1;
-
-        var treats = Widgets.Panel(scene, den.transform, "Treats", new(0f, 60f), new(240f, 40f), Dim);
+        Widgets.Panel(scene, den.transform, "Treats", new(0f, 60f), new(240f, 40f), Dim);
         manager.treatCountLabels = new UiLabel[3];
         for (var i = 0; i < 3; i++)
         {
-            manager.treatCountLabels[i] = Widgets.Label(scene, treats.transform, "Treat Count " + i, new(-70f + i * 70f, 0f), "0x", 18, Text);
+            manager.treatCountLabels[i] = Widgets.Label(scene, den.transform, "Treat Count " + i, new(-70f + i * 70f, 60f), "0x", 18, Text);
+            manager.treatCountLabels[i].size = new Vector2(60f, 24f);
         }
     }
 
-    private static TweenAlpha LockHint(GameScene scene, Transform hud, string name, string text)
+    /// A round action button with its cooldown overlay; press and release call the animal's methods.
+    private static SkillButton ActionButton(GameScene scene, Transform parent, GameObject player, string name,
+        Vector2 position, float size, string icon, string pressMethod, string releaseMethod = "")
     {
-        var panel = Widgets.Panel(scene, hud, name, new(380f, -110f), new(320f, 40f), Dim);
+        var face = Widgets.Sprite(scene, parent, name + " Button", position, new(size, size), icon, ButtonFace);
+        face.raycastTarget = true;
+        face.depth = 2;
+        var button = face.gameObject.AddComponent<UiButton>();
+        (button.target, button.pressMethod, button.releaseMethod) = (player, pressMethod, releaseMethod);
+        var overlay = Widgets.Sprite(scene, face.transform, name + " Cooldown", Vector2.Zero, new(size, size), "cooldown", Cooldown);
+        overlay.fillAmount = 0f;
+        overlay.depth = 3;
+        return overlay.gameObject.AddComponent<SkillButton>();
+    }
+
+    /// Covers a locked attack; pressing it shows how to unlock the attack.
+    private static GameObject LockOver(GameScene scene, string buttonName, GameObject manager, string hintMethod)
+    {
+        var button = scene.Find(buttonName)!.GetRequiredComponent<UiSprite>();
+        var cover = Widgets.Sprite(scene, button.transform, buttonName.Replace(" Button", " Lock"), Vector2.Zero, button.size, "lockIcon", Lock);
+        cover.raycastTarget = true;
+        cover.depth = 5;
+        var click = cover.gameObject.AddComponent<UiButton>();
+        (click.target, click.clickMethod) = (manager, hintMethod);
+        return cover.gameObject;
+    }
+
+    private static TweenAlpha LockHint(GameScene scene, Transform parent, string name, string text)
+    {
+        var panel = Widgets.Panel(scene, parent, name, new(-220f, 370f), new(340f, 40f), Dim);
         panel.alpha = 0f;
-        Widgets.Label(scene, panel.transform, name + " Text", Vector2.Zero, text, 18, Text);
+        var label = Widgets.Label(scene, panel.transform, name + " Text", Vector2.Zero, text, 18, Text);
+        label.size = new Vector2(320f, 26f);
         var fade = Widgets.StoppedTween<TweenAlpha>(panel.gameObject, 2.5f);
         (fade.from, fade.to) = (1f, 0f);
+        return fade;
+    }
+
+    private static void BuildOverlays(GameScene scene, Transform root, SimManager manager)
+    {
+        manager.damageSpriteTween = Overlay(scene, root, "Hurt Overlay", "hurtOverlay", new(0.8f, 0.05f, 0.05f), 0.55f, 0.2f, 20);
+        manager.flashSpriteTween = Overlay(scene, root, "Flash Overlay", "flash", Color.White, 1f, 0.5f, 21);
+    }
+
+    private static TweenAlpha Overlay(GameScene scene, Transform root, string name, string sprite, Color color, float peak, float seconds, int depth)
+    {
+        var overlay = Widgets.Sprite(scene, root, name, Vector2.Zero, new(1280f, 720f), sprite, color);
+        overlay.alpha = 0f;
+        overlay.depth = depth;
+        overlay.gameObject.AddComponent<UiAnchor>().stretchToScreen = true;
+        var fade = Widgets.StoppedTween<TweenAlpha>(overlay.gameObject, seconds);
+        (fade.from, fade.to) = (0f, peak);
         return fade;
     }
 
@@ -113,14 +216,13 @@ public static class HudLayout
         manager.mapPanel = map;
         manager.denMapIcon = Widgets.Sprite(scene, map.transform, "Den Map Icon", new(0f, 0f), new(24f, 24f), "hiddenObject", Text);
 
-        var radar = scene.CreateObject("Radar", root);
-        radar.transform.localPosition = new Vector3(560f, 280f, 0f);
-        manager.blipHolder = scene.CreateObject("Blip Holder", radar.transform).transform;
+        var radar = Anchor(scene, root, "Radar", UiSide.TopRight, new(-90f, -90f));
+        manager.blipHolder = scene.CreateObject("Blip Holder", radar).transform;
 
         var colors = scene.CreateObject("Colour Panel", root);
         colors.SetActive(false);
         manager.altAnimalColorsPanel = colors;
-        manager.animalPreviewSprites = new UiSprite[Core.PrefKeys.ColorSlots];
+        manager.animalPreviewSprites = new UiSprite[PrefKeys.ColorSlots];
         for (var slot = 0; slot < manager.animalPreviewSprites.Length; slot++)
         {
             manager.animalPreviewSprites[slot] = Widgets.Sprite(scene, colors.transform, "Animal Preview " + slot,
@@ -132,9 +234,11 @@ public static class HudLayout
 
     private static GameObject InstructionPage(GameScene scene, Transform root)
     {
-        var page = Widgets.Panel(scene, root, "Instructions 1", new(0f, -300f), new(760f, 60f), new(0f, 0f, 0f, 0.55f));
-        Widgets.Label(scene, page.transform, "Instructions 1 Text", new(0f, 10f), "W A S D to swim and run,  Space to leap,  Shift to sprint", 18, Text);
-        Widgets.Label(scene, page.transform, "Instructions 1 Hint", new(0f, -14f), "Keep your meters up: eat, drink and rest", 14, new(0.85f, 0.9f, 1f));
+        var page = Widgets.Panel(scene, root, "Instructions 1", new(0f, -60f), new(620f, 64f), new(0f, 0f, 0f, 0.55f));
+        var title = Widgets.Label(scene, page.transform, "Instructions 1 Text", new(0f, 11f), "Keep your meters up: eat, drink and rest", 20, Text);
+        title.size = new Vector2(600f, 26f);
+        var hint = Widgets.Label(scene, page.transform, "Instructions 1 Hint", new(0f, -15f), "Drag the stick to swim, tap the buttons to act", 15, new(0.85f, 0.9f, 1f));
+        hint.size = new Vector2(600f, 20f);
         page.gameObject.SetActive(false);
         return page.gameObject;
     }

@@ -8,6 +8,9 @@ public sealed class ParticleEffect : Behaviour
     public string sortingLayerName { get; set; } = "Default";
     public int sortingOrder { get; set; }
 
+    /// Flat particles lying in the horizontal plane instead of facing the camera.
+    public bool horizontalBillboards { get; set; }
+
     public void Play() => isPlaying = true;
 
     public void Stop() => isPlaying = false;

@@ -34,13 +34,58 @@ public abstract class UiWidget : Behaviour
         }
     }
 
+    /// Takes presses and drags (buttons, the stick); other widgets let touches through.
+    public bool raycastTarget { get; set; }
+
     /// Centre in reference pixels from the screen centre, y up.
     public Vector2 ReferencePosition
     {
         get
         {
-            var p = transform.position;
-            return new Vector2(p.X, p.Y);
+            var root = Root;
+            var world = transform.position;
+            return root == null ? new Vector2(world.X, world.Y) : root.WorldToReference(world);
         }
+    }
+
+    /// Scale under the UI root (tweened and shaken panels grow and shrink their widgets).
+    public Vector2 ReferenceScale
+    {
+        get
+        {
+            var scale = Vector2.One;
+            for (var t = transform; t != null && t.gameObject.GetComponent<UiRoot>() == null; t = t.parent)
+            {
+                scale *= new Vector2(t.localScale.X, t.localScale.Y);
+            }
+            return scale;
+        }
+    }
+
+    /// Size on the reference screen after scaling.
+    public Vector2 ReferenceSize => size * ReferenceScale;
+
+    public UiRoot? Root
+    {
+        get
+        {
+            for (var t = transform.parent; t != null; t = t.parent)
+            {
+                var root = t.gameObject.GetComponent<UiRoot>();
+                if (root != null)
+                {
+                    return root;
+                }
+            }
+            return null;
+        }
+    }
+
+    public bool Contains(Vector2 referencePoint)
+    {
+        var centre = ReferencePosition;
+        var half = ReferenceSize / 2f;
+        return MathF.Abs(referencePoint.X - centre.X) <= MathF.Abs(half.X)
+            && MathF.Abs(referencePoint.Y - centre.Y) <= MathF.Abs(half.Y);
     }
 }

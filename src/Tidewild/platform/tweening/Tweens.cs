@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Tidewild.Platform;
+
+/// The tweening utility: moves, turns, shakes, colour fades and values fed to a method by name, on
+/// scaled game time (so a trick's turn and a delayed call of the same length end together).
+/// Completion and per-value calls go by name to the behaviours of an object; a name no behaviour
+/// has is ignored, like any message by name.
+public sealed class Tweens
+{
+    private readonly GameScene scene;
+    private readonly List<TweenJob> running = new();
+    private readonly List<TweenJob> finished = new();
+
+    internal Tweens(GameScene scene)
+    {
+        this.scene = scene;
+    }
+
+    public int RunningCount => running.Count;
+
+    public void MoveTo(GameObject target, Vector3 worldPosition, float seconds, Ease ease = Ease.Linear, string? onComplete = null, GameObject? onCompleteTarget = null) =>
+        Add(new MoveJob(target, worldPosition, false, seconds, ease) { OnComplete = onComplete, OnCompleteTarget = onCompleteTarget });
+
+    public void MoveBy(GameObject target, Vector3 offset, float seconds, Ease ease = Ease.Linear, string? onComplete = null, GameObject? onCompleteTarget = null) =>
+        Add(new MoveJob(target, offset, true, seconds, ease) { OnComplete = onComplete, OnCompleteTarget = onCompleteTarget });
+
+    /// Turns by a number of full turns per axis (0.5 is a half turn).
+    public void RotateBy(GameObject target, Vector3 turns, float seconds, Space space = Space.Self, Ease ease = Ease.Linear, string? onComplete = null, GameObject? onCompleteTarget = null) =>
+        Add(new RotateByJob(target, turns * 360f, space, seconds, ease) { OnComplete = onComplete, OnCompleteTarget = onCompleteTarget });
+
+    public void RotateTo(GameObject target, Vector3 eulerDegrees, float seconds, Ease ease = Ease.Linear, string? onComplete = null, GameObject? onCompleteTarget = null) =>
+        Add(new RotateToJob(target, eulerDegrees, seconds, ease) { OnComplete = onComplete, OnCompleteTarget = onCompleteTarget });
+
+    public void ShakePosition(GameObject target, Vector3 amount, float seconds) =>
+        Add(new ShakeJob(target, false, amount, seconds, scene.Random));
+
+    public void ShakeScale(GameObject target, Vector3 amount, float seconds) =>
+        Add(new ShakeJob(target, true, amount, seconds, scene.Random));
+
+    public void ColorTo(UiWidget widget, Color color, float seconds, Ease ease = Ease.Linear) =>
+        Add(new ColorJob(widget, color, seconds, ease));
+
+    /// Calls onUpdate with each value every frame, and with exactly `to` at the end.
+    public void ValueTo(GameObject target, float from, float to, float seconds, string onUpdate, Ease ease = Ease.Linear, string? onComplete = null) =>
+        Add(new ValueJob(target, from, to, onUpdate, seconds, ease) { OnComplete = onComplete });
+
+    /// Cancels every tween running on that object (not on its children); no completion calls.
+    public void Stop(GameObject target)
+    {
+        foreach (var job in running)
+        {
+            if (job.Target == target)
+            {
+                job.IsDone = true;
+            }
+        }
+    }
+
+    /// Cancels every tween of this utility in the scene (the HUD kit's own tweens go on).
+    public void StopAll()
+    {
+        foreach (var job in running)
+        {
+            job.IsDone = true;
+        }
+    }
+
+    public bool IsTweening(GameObject target)
+    {
+        foreach (var job in running)
+        {
+            if (job.Target == target && !job.IsDone)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal void Advance(float seconds)
+    {
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var job = running[i];
+            if (job.IsDone)
+            {
+                continue;
+            }
+            if (!GameObject.Exists(job.Target))
+            {
+                job.IsDone = true;
+                continue;
+            }
+            if (job.Advance(seconds))
+            {
+                job.IsDone = true;
+                finished.Add(job);
+            }
+        }
+        running.RemoveAll(static j => j.IsDone);
+        foreach (var job in finished)
+        {
+            if (job.OnComplete != null)
+            {
+                (job.OnCompleteTarget ?? job.Target).SendMessage(job.OnComplete);
+            }
+        }
+        finished.Clear();
+    }
+
+    private void Add(TweenJob job)
+    {
+        if (job.Kind != TweenKind.Value)
+        {
+            foreach (var other in running)
+            {
+                if (!other.IsDone && other.Target == job.Target && other.Kind == job.Kind)
+                {
+                    other.Abandon();
+                    other.IsDone = true;
+                }
+            }
+        }
+        running.Add(job);
+    }
+}

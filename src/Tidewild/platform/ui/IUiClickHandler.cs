@@ -1,0 +1,7 @@
+namespace Tidewild.Platform;
+
+/// Told when a finger that pressed its widget is released over it.
+public interface IUiClickHandler
+{
+    void OnClick();
+}

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Tidewild.Platform;
+
+/// Told when the finger that pressed its widget moves, wherever it goes; delta in screen pixels.
+public interface IUiDragHandler
+{
+    void OnDrag(Vector2 delta);
+}
