@@ -15,6 +15,9 @@ public sealed class FrameClock
     private float timeScaleValue = 1f;
 
     public long TimeTicks { get; private set; }
+
+    /// Scaled ticks of the current frame.
+    internal long FrameTicks => frameTicks;
     public int frameCount { get; private set; }
     internal bool InFixedStep { get; set; }
 

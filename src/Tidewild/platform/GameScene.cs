@@ -146,7 +146,7 @@ public sealed class GameScene
         Routines.ResumeDue();
         CallLive(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
         AdvanceTweens();
-        Tweens.Advance(Clock.deltaTime);
+        Tweens.Advance(Clock.FrameTicks);
         FlushDestroyed();
     }
 

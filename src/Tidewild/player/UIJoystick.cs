@@ -30,7 +30,12 @@ public sealed class UIJoystick : Behaviour, IUiPressHandler, IUiDragHandler
     public GameObject? doubleTapMessageTarget;
     public string doubleTabMethodeName = "";
 
-    protected internal override void Awake() => userInitTouchPos = Vector3.Zero;
+    /// The last tap starts a window ago, so a first press just after the start is a single tap.
+    protected internal override void Awake()
+    {
+        userInitTouchPos = Vector3.Zero;
+        lastTapTime = -doubleTapTimeWindow;
+    }
 
     protected internal override void OnEnable() => ResetJoystick();
 

@@ -7,29 +7,30 @@ internal abstract class TweenJob
     {
         Target = target;
         Kind = kind;
-        Duration = duration;
+        DurationTicks = FrameClock.SecondsToTicks(duration);
         Ease = ease;
     }
 
     public GameObject Target { get; }
     public TweenKind Kind { get; }
-    public float Duration { get; }
+    /// Whole clock ticks, so a tween of 0.3 s ends on exactly the 18th frame at 60 fps.
+    public long DurationTicks { get; }
     public Ease Ease { get; }
-    public float Elapsed { get; private set; }
+    public long ElapsedTicks { get; private set; }
     public bool IsDone { get; set; }
     public string? OnComplete { get; init; }
     public GameObject? OnCompleteTarget { get; init; }
 
-    /// Advances by scaled seconds; returns true when the tween reached its end this time.
-    public bool Advance(float seconds)
+    /// Advances by scaled clock ticks; returns true when the tween reached its end this time.
+    public bool Advance(long ticks)
     {
         if (!Started)
         {
             Begin();
             Started = true;
         }
-        Elapsed += seconds;
-        var t = Duration <= 0f ? 1f : Math.Clamp(Elapsed / Duration, 0f, 1f);
+        ElapsedTicks += ticks;
+        var t = DurationTicks <= 0 ? 1f : (float)Math.Clamp(ElapsedTicks / (double)DurationTicks, 0.0, 1.0);
         Apply(Easing.Apply(Ease, t), t);
         return t >= 1f;
     }

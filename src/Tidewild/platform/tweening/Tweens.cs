@@ -78,7 +78,7 @@ public sealed class Tweens
         return false;
     }
 
-    internal void Advance(float seconds)
+    internal void Advance(long ticks)
     {
         var count = running.Count;
         for (var i = 0; i < count; i++)
@@ -93,7 +93,7 @@ public sealed class Tweens
                 job.IsDone = true;
                 continue;
             }
-            if (job.Advance(seconds))
+            if (job.Advance(ticks))
             {
                 job.IsDone = true;
                 finished.Add(job);
