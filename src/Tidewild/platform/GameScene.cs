@@ -24,6 +24,8 @@ public sealed class GameScene
         Routines = new RoutineRunner(this);
         Tweens = new Tweens(this);
         UiEvents = new UiEvents(this);
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
     }
 
     public string name { get; }
@@ -37,6 +39,8 @@ public sealed class GameScene
     public Tweens Tweens { get; }
     public UiEvents UiEvents { get; }
     public DiagnosticLog Log { get; } = new();
+    public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
 
     /// Messages from outside the game (a damaged store) waiting for the game to show them.
     public Queue<string> Announcements { get; }
@@ -135,6 +139,7 @@ public sealed class GameScene
             Clock.InFixedStep = true;
             Lifecycle.RunPendingStarts();
             CallLive(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            Physics.Step(Clock.fixedDeltaTime);
             Routines.ResumeAfterFixedStep();
             Clock.InFixedStep = false;
         }
@@ -144,6 +149,7 @@ public sealed class GameScene
         CallLive(static b => b.Update(), nameof(Behaviour.Update));
         Scheduler.RunDue();
         Routines.ResumeDue();
+        Animation.Advance(Clock.deltaTime);
         CallLive(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
         AdvanceTweens();
         Tweens.Advance(Clock.FrameTicks);
