@@ -234,7 +234,7 @@ public static class HudLayout
 
     private static GameObject InstructionPage(GameScene scene, Transform root)
     {
-        var page = Widgets.Panel(scene, root, "Instructions 1", new(0f, -60f), new(620f, 64f), new(0f, 0f, 0f, 0.55f));
+        var page = Widgets.Panel(scene, root, "Instructions 1", new(0f, 215f), new(620f, 64f), new(0f, 0f, 0f, 0.55f));
         var title = Widgets.Label(scene, page.transform, "Instructions 1 Text", new(0f, 11f), "Keep your meters up: eat, drink and rest", 20, Text);
         title.size = new Vector2(600f, 26f);
         var hint = Widgets.Label(scene, page.transform, "Instructions 1 Hint", new(0f, -15f), "Drag the stick to swim, tap the buttons to act", 15, new(0.85f, 0.9f, 1f));
