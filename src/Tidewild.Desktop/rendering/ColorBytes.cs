@@ -1,0 +1,12 @@
+using RlColor = Raylib_cs.Color;
+
+namespace Tidewild.Desktop;
+
+/// The game's 0..1 colours as raylib's bytes.
+internal static class ColorBytes
+{
+    public static RlColor From(Platform.Color color, float alpha = 1f) =>
+        new(Byte(color.r), Byte(color.g), Byte(color.b), Byte(color.a * alpha));
+
+    public static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+}

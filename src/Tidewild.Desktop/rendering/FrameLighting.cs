@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Tidewild.Desktop;
+
+/// What every shader of one frame shares, already in GL space. The light direction is the way the
+/// light travels; the sun sits the other way.
+internal readonly record struct FrameLighting(
+    Vector3 LightDirection,
+    Vector3 LightColor,
+    Vector3 AmbientColor,
+    Vector3 ViewPosition,
+    Vector3 SkyColor,
+    Vector3 HorizonColor,
+    Vector3 FogColor,
+    Vector3 FogRange,
+    float Seconds);

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tidewild.Platform;
+
+namespace Tidewild.Desktop;
+
+/// The game's window: opens it, draws each frame of a scene into it and saves screenshots.
+public sealed unsafe class RaylibFrameOutput : IFrameOutput
+{
+    private const double FirstFrameSeconds = 1.0 / 60.0;
+    private readonly SceneRenderer renderer;
+    private readonly Stopwatch frameClock = new();
+    private readonly Stopwatch drawClock = new();
+    private string? queuedScreenshot;
+    private bool disposed;
+
+    /// targetFps caps the frame rate; 0 leaves it uncapped.
+    public RaylibFrameOutput(int width, int height, bool fullscreen, int targetFps)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Tidewild");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("could not open a window (is there a display?)");
+        }
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Math.Max(0, targetFps));
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        renderer = new SceneRenderer();
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public double LastRenderMilliseconds { get; private set; }
+
+    /// The window's drawable size in pixels, as it is now (the player may resize it).
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// Triangles the last frame sent to the 3D pass (after view culling).
+    public int LastTriangleCount => renderer.TrianglesDrawn;
+
+    public double BeginFrame()
+    {
+        if (!frameClock.IsRunning)
+        {
+            frameClock.Start();
+            return FirstFrameSeconds;
+        }
+        var seconds = frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+        return seconds;
+    }
+
+    public void Present(GameScene scene, string? screenshotPath)
+    {
+        drawClock.Restart();
+        Raylib.BeginDrawing();
+        renderer.Draw(scene, Width, Height);
+        FinishGpuWork();
+        LastRenderMilliseconds = drawClock.Elapsed.TotalMilliseconds;
+        if (screenshotPath != null)
+        {
+            WriteScreen(screenshotPath);
+        }
+        if (queuedScreenshot != null)
+        {
+            WriteScreen(queuedScreenshot);
+            queuedScreenshot = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// Writes the next frame drawn to that path as a PNG: the picture exists only while a frame is
+    /// being drawn, so the F12 key asks for it here and Present keeps the promise.
+    public void SaveScreenshot(string path) => queuedScreenshot = path;
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// Reading back one pixel waits for the software rasteriser, so the draw time includes its work.
+    private static void FinishGpuWork()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var pixel = Rlgl.ReadScreenPixels(1, 1);
+        Raylib.MemFree(pixel);
+    }
+
+    private static void WriteScreen(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var directory = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var size = 0;
+            byte* png;
+            fixed (byte* fileType = ".png\0"u8)
+            {
+                png = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
+            }
+            if (png == null || size <= 0)
+            {
+                throw new IOException($"could not encode the screenshot for {full}");
+            }
+            try
+            {
+                File.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size));
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,163 @@
+namespace Tidewild.Desktop;
+
+/// GLSL 330 sources. Positions arrive in GL space (z mirrored); lighting and fog are computed per
+/// pixel in world space, with per-face normals for the faceted look.
+internal static class ShaderSource
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        flat out vec3 worldNormal;
+        flat out vec4 faceColor;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = normalize(mat3(matNormal) * vertexNormal);
+            faceColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 worldPosition;
+        flat in vec3 worldNormal;
+        flat in vec4 faceColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(worldNormal);
+            vec4 albedo = faceColor * colDiffuse;
+            float sun = max(dot(n, -lightDirection), 0.0);
+            vec3 sky = ambientColor * (0.75 + 0.25 * n.y);
+            vec3 lit = albedo.rgb * (sky + lightColor * sun);
+            float distance = length(worldPosition - viewPosition);
+            float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+        }
+        """;
+
+    public const string WaterVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform vec4 waterPlace;
+        uniform vec4 waterBounds;
+        uniform vec2 waterWaves;
+        out vec3 worldPosition;
+        out float crest;
+        float wave(vec2 p, float t)
+        {
+            return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
+                + 0.6 * sin(dot(p, vec2(-0.13, 0.29)) + t * 1.7)
+                + 0.35 * sin(dot(p, vec2(0.41, -0.37)) + t * 2.3)
+                + 0.3 * sin(dot(p, vec2(0.9, 0.7)) + t * 2.9);
+        }
+        void main()
+        {
+            vec3 p = vec3(vertexPosition.x * waterPlace.w + waterPlace.x, waterPlace.y,
+                vertexPosition.z * waterPlace.w + waterPlace.z);
+            p.xz = clamp(p.xz, waterBounds.xy, waterBounds.zw);
+            crest = wave(p.xz, waterWaves.x) / 2.25;
+            p.y += waterWaves.y * crest;
+            worldPosition = p;
+            gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    public const string WaterFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in float crest;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 groundRect;
+        uniform vec4 waterPlace;
+        uniform vec2 waterWaves;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform vec3 skyColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
+            if (n.y < 0.0) n = -n;
+            // The waves are low: steepen the facets for the light so they read at a distance.
+            n = normalize(vec3(n.x * 8.0, n.y, n.z * 8.0));
+            vec3 toEye = viewPosition - worldPosition;
+            float distance = length(toEye);
+            vec3 v = toEye / distance;
+            float fresnel = pow(1.0 - abs(dot(n, v)), 4.0);
+            float sun = max(dot(n, -lightDirection), 0.0);
+
+            vec2 ground = (vec2(worldPosition.x, -worldPosition.z) - groundRect.xy) / groundRect.z;
+            float depth = waterPlace.y - texture(texture0, ground).r;
+            float shallow = 1.0 - smoothstep(0.0, 7.0, depth);
+            vec3 tint = mix(colDiffuse.rgb, mix(colDiffuse.rgb, vec3(0.3, 0.85, 0.8), 0.55), shallow);
+            vec3 lit = ambientColor + lightColor * (0.35 + 0.65 * sun);
+            vec3 shade = tint * lit * (1.0 + 0.12 * crest);
+            shade = mix(shade, skyColor * 1.05, fresnel * 0.75);
+            shade += lightColor * pow(max(dot(reflect(lightDirection, n), v), 0.0), 80.0) * 0.8;
+
+            float line = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (worldPosition.x - worldPosition.z) * 0.15);
+            float foam = 1.0 - smoothstep(line * 0.4, line, depth);
+            shade = mix(shade, vec3(0.96, 0.98, 1.0) * lit, foam * 0.85);
+
+            float alpha = mix(colDiffuse.a, 1.0, fresnel * 0.85);
+            alpha *= mix(0.55, 1.0, smoothstep(0.0, 3.0, depth));
+            alpha = max(alpha, foam * 0.9);
+            float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(shade, fogColor, fog), mix(alpha, 1.0, fog));
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            // On the far plane: drawn after the world, only where nothing else was drawn.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        uniform vec3 skyColor;
+        uniform vec3 horizonColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(direction);
+            vec3 color = mix(horizonColor, skyColor, smoothstep(0.0, 0.45, d.y));
+            float toSun = max(dot(d, sunDirection), 0.0);
+            float disc = smoothstep(0.9986, 0.9992, toSun);
+            float halo = pow(toSun, 300.0) * 0.5 + pow(toSun, 12.0) * 0.18;
+            color += sunColor * (disc * 0.9 + halo);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,40 @@
+using Raylib_cs;
+using Tidewild.Platform;
+
+namespace Tidewild.Desktop;
+
+/// What the GPU holds for one terrain: its chunks and its height map, and what they were built from.
+internal sealed class TerrainMesh : IDisposable
+{
+    private bool disposed;
+
+    public TerrainMesh(HeightField heights, Platform.Color[] colors)
+    {
+        Heights = heights;
+        Colors = colors;
+        Chunks = TerrainChunkBuilder.Build(heights, colors);
+        Ground = GroundMap.From(heights);
+    }
+
+    public HeightField Heights { get; }
+    public Platform.Color[] Colors { get; }
+    public List<TerrainChunk> Chunks { get; }
+    public GroundMap Ground { get; }
+
+    public bool IsBuiltFrom(TerrainRenderer terrain) =>
+        ReferenceEquals(Heights, terrain.heights) && ReferenceEquals(Colors, terrain.vertexColors);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        foreach (var chunk in Chunks)
+        {
+            Raylib.UnloadMesh(chunk.Mesh);
+        }
+        Ground.Dispose();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Tidewild.Desktop;
+
+/// The six planes of a view-projection (row-vector, GL space) and the distance past which the fog
+/// hides everything, for skipping what cannot be seen.
+internal readonly struct ViewFrustum
+{
+    private readonly Plane left;
+    private readonly Plane right;
+    private readonly Plane bottom;
+    private readonly Plane top;
+    private readonly Plane near;
+    private readonly Plane far;
+    private readonly Vector3 eye;
+    private readonly float sightDistance;
+
+    public ViewFrustum(Matrix4x4 viewProjection, Vector3 eye, float sightDistance)
+    {
+        this.eye = eye;
+        this.sightDistance = sightDistance;
+        var m = viewProjection;
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        left = Make(w + x);
+        right = Make(w - x);
+        bottom = Make(w + y);
+        top = Make(w - y);
+        near = Make(w + z);
+        far = Make(w - z);
+    }
+
+    public bool Sees(Vector3 centre, float radius) =>
+        Inside(left, centre, radius) && Inside(right, centre, radius)
+        && Inside(bottom, centre, radius) && Inside(top, centre, radius)
+        && Inside(near, centre, radius) && Inside(far, centre, radius)
+        && Vector3.Distance(centre, eye) - radius <= sightDistance;
+
+    private static bool Inside(Plane plane, Vector3 centre, float radius) =>
+        Vector3.Dot(plane.Normal, centre) + plane.D >= -radius;
+
+    private static Plane Make(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
+}

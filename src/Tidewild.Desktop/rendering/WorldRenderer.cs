@@ -1,0 +1,167 @@
+using System.Numerics;
+using Raylib_cs;
+using Tidewild.Platform;
+
+namespace Tidewild.Desktop;
+
+/// The 3D pass: sky, terrain, opaque shapes, water, then see-through shapes, from the scene's camera.
+internal sealed class WorldRenderer : IDisposable
+{
+    private readonly SceneShaders shaders = new();
+    private readonly PrimitiveMeshes primitives = new();
+    private readonly WaterSurface water = new();
+    private readonly TerrainMeshCache terrains = new();
+    private readonly GroundMap openSea = GroundMap.OpenSea();
+    private GameScene? lastScene;
+
+    public int TrianglesDrawn { get; private set; }
+
+    public void Draw(GameScene scene, SceneDrawList list, Camera camera, int width, int height)
+    {
+        if (scene != lastScene)
+        {
+            terrains.KeepOnly(scene);
+            lastScene = scene;
+        }
+        TrianglesDrawn = 0;
+        var pose = camera.transform;
+        var eye = pose.position;
+        var near = MathF.Max(camera.nearClipPlane, 0.01f);
+        var far = MathF.Max(camera.farClipPlane, near + 1f);
+        var view = GlSpace.View(eye, pose.rotation);
+        var projection = GlSpace.Perspective(Math.Clamp(camera.fieldOfView, 1f, 170f), width / (float)Math.Max(1, height), near, far);
+        var render = scene.Render;
+        var sight = render.fog ? MathF.Max(render.fogEndDistance, render.fogStartDistance) : float.PositiveInfinity;
+        var frustum = new ViewFrustum(view * projection, GlSpace.Point(eye), sight);
+
+        Begin(view, projection);
+        var seconds = (float)(scene.Clock.timeAsDouble % 10_000.0);
+        shaders.Apply(Lighting(render, list.Light, eye, seconds));
+        var ground = DrawTerrains(list.Terrains, frustum);
+        DrawShapes(list.Opaque, frustum);
+        DrawSky(eye, far);
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < list.Waters.Count; i++)
+        {
+            water.Draw(shaders, list.Waters[i], ground, eye, far, seconds);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < list.SeeThrough.Count; i++)
+        {
+            DrawShape(list.SeeThrough[i].Shape, frustum);
+        }
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        terrains.Dispose();
+        openSea.Dispose();
+        water.Dispose();
+        primitives.Dispose();
+        shaders.Dispose();
+    }
+
+    private static void Begin(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(GlSpace.ForRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(GlSpace.ForRaylib(view));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static FrameLighting Lighting(RenderSettings render, Light? light, Vector3 eye, float seconds)
+    {
+        var direction = light != null ? GlSpace.Point(light.transform.forward) : -Vector3.UnitY;
+        var lightColor = light != null ? SceneShaders.Rgb(light.color) * light.intensity : Vector3.Zero;
+        var sky = SceneShaders.Rgb(render.skyColor);
+        var fog = SceneShaders.Rgb(render.fogColor);
+        return new FrameLighting(
+            Vector3.Normalize(direction),
+            lightColor,
+            SceneShaders.Rgb(render.ambientColor),
+            GlSpace.Point(eye),
+            sky,
+            render.fog ? fog : sky,
+            fog,
+            new Vector3(render.fogStartDistance, render.fogEndDistance, render.fog ? 1f : 0f),
+            seconds);
+    }
+
+    /// A low-poly ball around the eye whose shader turns each pixel's direction into sky and sun.
+    /// It lies on the far plane and goes after the opaque world, so hidden sky costs nothing.
+    private void DrawSky(Vector3 eye, float far)
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        shaders.Sky.Draw(primitives[Primitive.Sphere],
+            Matrix4x4.CreateScale(far) * Matrix4x4.CreateTranslation(GlSpace.Point(eye)));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// Returns the height map the water reads its depth from: the first terrain's.
+    private GroundMap DrawTerrains(List<TerrainRenderer> list, ViewFrustum frustum)
+    {
+        var ground = openSea;
+        shaders.Lit.SetTint(Raylib_cs.Color.White);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var mesh = terrains.Get(list[i]);
+            if (mesh == null)
+            {
+                continue;
+            }
+            if (ground == openSea)
+            {
+                ground = mesh.Ground;
+            }
+            var chunks = mesh.Chunks;
+            for (var c = 0; c < chunks.Count; c++)
+            {
+                var chunk = chunks[c];
+                if (frustum.Sees(chunk.Centre, chunk.Radius))
+                {
+                    shaders.Lit.Draw(chunk.Mesh, Matrix4x4.Identity);
+                    TrianglesDrawn += chunk.Mesh.TriangleCount;
+                }
+            }
+        }
+        return ground;
+    }
+
+    private void DrawShapes(List<ShapeRenderer> list, ViewFrustum frustum)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            DrawShape(list[i], frustum);
+        }
+    }
+
+    private void DrawShape(ShapeRenderer shape, ViewFrustum frustum)
+    {
+        var color = shape.CurrentColor;
+        if (color.a <= 0f)
+        {
+            return;
+        }
+        var pose = GlSpace.Pose(shape.transform.localToWorldMatrix);
+        var scale = shape.transform.lossyScale;
+        var radius = 0.87f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        if (!frustum.Sees(pose.Translation, radius))
+        {
+            return;
+        }
+        var mesh = primitives[shape.shape];
+        shaders.Lit.SetTint(ColorBytes.From(color));
+        shaders.Lit.Draw(mesh, pose);
+        TrianglesDrawn += mesh.TriangleCount;
+    }
+}
