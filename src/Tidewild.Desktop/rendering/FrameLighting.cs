@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tidewild.Desktop;
 
 /// What every shader of one frame shares, already in GL space. The light direction is the way the
-/// light travels; the sun sits the other way.
+/// light travels; the sun sits the other way. The fog range is (start, end, 1 when on).
 internal readonly record struct FrameLighting(
     Vector3 LightDirection,
     Vector3 LightColor,
@@ -12,5 +12,4 @@ internal readonly record struct FrameLighting(
     Vector3 SkyColor,
     Vector3 HorizonColor,
     Vector3 FogColor,
-    Vector3 FogRange,
-    float Seconds);
+    Vector3 FogRange);

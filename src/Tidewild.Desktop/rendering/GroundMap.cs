@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Image = Raylib_cs.Image;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Tidewild.Desktop;
 
@@ -8,7 +10,7 @@ namespace Tidewild.Desktop;
 /// turquoise over the shallows, foam along the shore.
 internal sealed class GroundMap : IDisposable
 {
-    /// Where no terrain lies under the water, it is taken to be this deep.
+    /// Where there is no terrain at all, the floor is taken to lie this low.
     private const float OpenSeaHeight = -1000f;
     private bool disposed;
 

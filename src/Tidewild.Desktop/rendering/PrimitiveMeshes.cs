@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Tidewild.Desktop;
 

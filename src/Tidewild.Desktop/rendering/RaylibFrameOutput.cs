@@ -17,12 +17,17 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
     /// targetFps caps the frame rate; 0 leaves it uncapped.
     public RaylibFrameOutput(int width, int height, bool fullscreen, int targetFps)
     {
+        // Raylib crashes the process when it cannot reach a display, so look before asking for a window.
+        if (OperatingSystem.IsLinux() && !HasDisplay())
+        {
+            throw new UsageException("there is no display to open the window on (DISPLAY is not set); run with --headless");
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Tidewild");
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("could not open a window (is there a display?)");
+            throw new UsageException("the window could not be opened; run with --headless");
         }
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -90,6 +95,10 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
         renderer.Dispose();
         Raylib.CloseWindow();
     }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// Reading back one pixel waits for the software rasteriser, so the draw time includes its work.
     private static void FinishGpuWork()

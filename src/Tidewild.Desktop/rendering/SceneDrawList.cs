@@ -42,7 +42,7 @@ internal sealed class SceneDrawList
             {
                 if (behaviours[j].enabled)
                 {
-                    Sort(behaviours[j]);
+                    Collect(behaviours[j]);
                 }
             }
         }
@@ -53,7 +53,7 @@ internal sealed class SceneDrawList
         OrderWidgets();
     }
 
-    private void Sort(Behaviour behaviour)
+    private void Collect(Behaviour behaviour)
     {
         switch (behaviour)
         {

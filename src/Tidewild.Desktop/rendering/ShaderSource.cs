@@ -100,7 +100,7 @@ internal static class ShaderSource
             vec3 n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
             if (n.y < 0.0) n = -n;
             // The waves are low: steepen the facets for the light so they read at a distance.
-            n = normalize(vec3(n.x * 8.0, n.y, n.z * 8.0));
+            n = normalize(vec3(n.x * 5.0, n.y, n.z * 5.0));
             vec3 toEye = viewPosition - worldPosition;
             float distance = length(toEye);
             vec3 v = toEye / distance;
@@ -108,9 +108,12 @@ internal static class ShaderSource
             float sun = max(dot(n, -lightDirection), 0.0);
 
             vec2 ground = (vec2(worldPosition.x, -worldPosition.z) - groundRect.xy) / groundRect.z;
-            float depth = waterPlace.y - texture(texture0, ground).r;
+            // Past the edge of the height map lies open sea.
+            bool mapped = all(greaterThanEqual(ground, vec2(0.0))) && all(lessThanEqual(ground, vec2(1.0)));
+            float depth = mapped ? waterPlace.y - texture(texture0, ground).r : 1000.0;
             float shallow = 1.0 - smoothstep(0.0, 7.0, depth);
-            vec3 tint = mix(colDiffuse.rgb, mix(colDiffuse.rgb, vec3(0.3, 0.85, 0.8), 0.55), shallow);
+            vec3 tint = mix(colDiffuse.rgb * 0.75, colDiffuse.rgb, smoothstep(30.0, 8.0, depth));
+            tint = mix(tint, mix(colDiffuse.rgb, vec3(0.3, 0.85, 0.8), 0.55), shallow);
             vec3 lit = ambientColor + lightColor * (0.35 + 0.65 * sun);
             vec3 shade = tint * lit * (1.0 + 0.12 * crest);
             shade = mix(shade, skyColor * 1.05, fresnel * 0.75);
@@ -120,8 +123,10 @@ internal static class ShaderSource
             float foam = 1.0 - smoothstep(line * 0.4, line, depth);
             shade = mix(shade, vec3(0.96, 0.98, 1.0) * lit, foam * 0.85);
 
-            float alpha = mix(colDiffuse.a, 1.0, fresnel * 0.85);
-            alpha *= mix(0.55, 1.0, smoothstep(0.0, 3.0, depth));
+            // Clear over the shallows, closing to opaque over the deep.
+            float alpha = colDiffuse.a * mix(0.55, 1.0, smoothstep(0.0, 3.0, depth));
+            alpha = mix(alpha, 1.0, smoothstep(6.0, 30.0, depth));
+            alpha = mix(alpha, 1.0, fresnel * 0.85);
             alpha = max(alpha, foam * 0.9);
             float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(shade, fogColor, fog), mix(alpha, 1.0, fog));
@@ -136,8 +141,9 @@ internal static class ShaderSource
         void main()
         {
             direction = vertexPosition;
-            // On the far plane: drawn after the world, only where nothing else was drawn.
-            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
+            // Just inside the far plane: drawn after the world, it shows only where nothing else was drawn.
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
         }
         """;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Tidewild.Desktop;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tidewild.Platform;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Tidewild.Desktop;
 

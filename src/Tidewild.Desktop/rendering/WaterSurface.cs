@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Tidewild.Desktop;
 
@@ -11,6 +12,8 @@ namespace Tidewild.Desktop;
 internal sealed class WaterSurface : IDisposable
 {
     private const int Cells = 96;
+
+    /// The even share of the grid's spread; the rest grows with the cube of the distance.
     private const float Linear = 0.25f;
     private readonly Mesh mesh;
     private bool disposed;

@@ -4,12 +4,14 @@ using Tidewild.Platform;
 
 namespace Tidewild.Desktop;
 
-/// The 3D pass: sky, terrain, opaque shapes, water, then see-through shapes, from the scene's camera.
+/// The 3D pass from the scene's camera: terrain and opaque shapes, the sky behind them, the water,
+/// then see-through shapes back to front.
 internal sealed class WorldRenderer : IDisposable
 {
+    private const float UnderwaterSight = 45f;
     private readonly SceneShaders shaders = new();
     private readonly PrimitiveMeshes primitives = new();
-    private readonly WaterSurface water = new();
+    private readonly WaterSurface surface = new();
     private readonly TerrainMeshCache terrains = new();
     private readonly GroundMap openSea = GroundMap.OpenSea();
     private GameScene? lastScene;
@@ -29,21 +31,22 @@ internal sealed class WorldRenderer : IDisposable
         var near = MathF.Max(camera.nearClipPlane, 0.01f);
         var far = MathF.Max(camera.farClipPlane, near + 1f);
         var view = GlSpace.View(eye, pose.rotation);
+        var seconds = (float)(scene.Clock.timeAsDouble % 10_000.0);
         var projection = GlSpace.Perspective(Math.Clamp(camera.fieldOfView, 1f, 170f), width / (float)Math.Max(1, height), near, far);
-        var render = scene.Render;
-        var sight = render.fog ? MathF.Max(render.fogEndDistance, render.fogStartDistance) : float.PositiveInfinity;
+        var water = list.Waters.Count > 0 ? list.Waters[0] : null;
+        var lighting = Lighting(scene.Render, list.Light, water, eye);
+        var sight = lighting.FogRange.Z > 0f ? MathF.Max(lighting.FogRange.X, lighting.FogRange.Y) : float.PositiveInfinity;
         var frustum = new ViewFrustum(view * projection, GlSpace.Point(eye), sight);
 
         Begin(view, projection);
-        var seconds = (float)(scene.Clock.timeAsDouble % 10_000.0);
-        shaders.Apply(Lighting(render, list.Light, eye, seconds));
+        shaders.Apply(lighting);
         var ground = DrawTerrains(list.Terrains, frustum);
         DrawShapes(list.Opaque, frustum);
         DrawSky(eye, far);
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < list.Waters.Count; i++)
         {
-            water.Draw(shaders, list.Waters[i], ground, eye, far, seconds);
+            surface.Draw(shaders, list.Waters[i], ground, eye, far, seconds);
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -59,7 +62,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         terrains.Dispose();
         openSea.Dispose();
-        water.Dispose();
+        surface.Dispose();
         primitives.Dispose();
         shaders.Dispose();
     }
@@ -77,22 +80,39 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static FrameLighting Lighting(RenderSettings render, Light? light, Vector3 eye, float seconds)
+    private static FrameLighting Lighting(RenderSettings render, Light? light, WaterRenderer? water, Vector3 eye)
     {
         var direction = light != null ? GlSpace.Point(light.transform.forward) : -Vector3.UnitY;
         var lightColor = light != null ? SceneShaders.Rgb(light.color) * light.intensity : Vector3.Zero;
         var sky = SceneShaders.Rgb(render.skyColor);
-        var fog = SceneShaders.Rgb(render.fogColor);
+        var fogColor = SceneShaders.Rgb(render.fogColor);
+        var horizon = render.fog ? fogColor : sky;
+        var fogRange = new Vector3(render.fogStartDistance, render.fogEndDistance, render.fog ? 1f : 0f);
+        if (water != null && IsUnder(water, eye))
+        {
+            // Below the surface the sea itself is the fog, thick and close, and all the sky there is.
+            fogColor = SceneShaders.Rgb(water.color) * 0.55f;
+            fogRange = new Vector3(0f, UnderwaterSight, 1f);
+            sky = fogColor;
+            horizon = fogColor;
+        }
         return new FrameLighting(
             Vector3.Normalize(direction),
             lightColor,
             SceneShaders.Rgb(render.ambientColor),
             GlSpace.Point(eye),
             sky,
-            render.fog ? fog : sky,
-            fog,
-            new Vector3(render.fogStartDistance, render.fogEndDistance, render.fog ? 1f : 0f),
-            seconds);
+            horizon,
+            fogColor,
+            fogRange);
+    }
+
+    private static bool IsUnder(WaterRenderer water, Vector3 eye)
+    {
+        var centre = water.transform.position;
+        var half = water.size * 0.5f;
+        return eye.Y < centre.Y - water.waveHeight
+            && MathF.Abs(eye.X - centre.X) < half && MathF.Abs(eye.Z - centre.Z) < half;
     }
 
     /// A low-poly ball around the eye whose shader turns each pixel's direction into sky and sun.

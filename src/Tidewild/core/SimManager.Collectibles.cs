@@ -13,6 +13,11 @@ public sealed partial class SimManager
     public GameObject? faunaMoveCollider;
     public bool[] chestsFound = new bool[8];
 
+    /// Picks up a chest; arrives with the collectibles.
+    public void CollectFossil(GameObject fossil)
+    {
+    }
+
     /// Places the chests not yet found; the chests arrive with the collectibles.
     private IEnumerator SpawnFossils()
     {

@@ -30,6 +30,24 @@ public sealed partial class SimManager
     public bool canPackLove = true;
     public bool canPackSleep = true;
 
+    /// The den's menus and first discovery; arrive with the den.
+    public void EnteredDen()
+    {
+    }
+
+    public void ExitDen()
+    {
+    }
+
+    /// Caves have no effect on the manager's side.
+    public void EnteredCave()
+    {
+    }
+
+    public void ExitCave()
+    {
+    }
+
     /// Once the den has been found, every game starts inside it.
     private void RestoreDen(PlayerController player)
     {

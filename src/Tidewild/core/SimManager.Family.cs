@@ -111,6 +111,15 @@ public sealed partial class SimManager
         loseThirst = false;
     }
 
+    /// The bond prompt near a wild mate; arrives with bonding.
+    public void FoundMate(GameObject mate)
+    {
+    }
+
+    public void LeftMate()
+    {
+    }
+
     /// Calls the family off a fight; arrives with the family.
     public void StopPrideAttack()
     {

@@ -1,8 +1,75 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
 namespace Tidewild.Platform;
 
-/// Base of every collision shape on an object; trigger volumes report enters and exits to the
-/// behaviours of their own object.
+/// Base of every collision shape on an object. A collider with a Rigidbody on its object or an ancestor
+/// becomes part of that body; without one it is static. Trigger volumes report enters and exits to the
+/// behaviours of both objects of a pair and never push anything.
+///
+/// Joining and leaving the physics world waits for the next step (or the next cast), so a collider
+/// enabled and disabled within one frame still counts as having left: what is inside it enters afresh.
 public abstract class Collider : Behaviour
 {
-    public bool isTrigger { get; set; }
+    private bool isTriggerValue;
+
+    public bool isTrigger
+    {
+        get => isTriggerValue;
+        set
+        {
+            if (isTriggerValue == value)
+            {
+                return;
+            }
+            isTriggerValue = value;
+            // A trigger adds no mass, so the body's mass changes with the switch.
+            if (Body != null)
+            {
+                Body.MassDirty = true;
+            }
+        }
+    }
+
+    /// The body this collider is part of while it is in the physics world.
+    public Rigidbody? attachedRigidbody => Body;
+
+    public string tag => gameObject.tag;
+
+    public bool CompareTag(string value) => gameObject.tag == value;
+
+    /// Per-scene number in the order colliders were first enabled: the stable order of trigger calls.
+    internal int Id { get; set; }
+    internal bool InWorld { get; set; }
+    internal bool IsQueued { get; set; }
+    internal bool LeftSinceFlush { get; set; }
+    internal Rigidbody? Body { get; set; }
+    internal RigidBody? StaticBody { get; set; }
+    internal List<RigidBodyShape> Shapes { get; } = new();
+
+    /// The scale and the pose relative to the body the shapes were last built for.
+    internal Vector3 BuiltScale { get; set; }
+    internal Vector3 BuiltOffset { get; set; }
+    internal Quaternion BuiltRotation { get; set; } = Quaternion.Identity;
+
+    /// The Jitter body holding this collider's shapes, when it is in the world.
+    internal RigidBody? Native => Body?.Native ?? StaticBody;
+
+    /// False while there is nothing to build (a terrain collider before it gets its heights).
+    internal virtual bool HasGeometry => true;
+
+    protected internal override void OnEnable() => gameObject.scene.Physics.Enqueue(this);
+
+    protected internal override void OnDisable()
+    {
+        LeftSinceFlush = true;
+        gameObject.scene.Physics.Enqueue(this);
+    }
+
+    /// Creates the shapes for the given world scale, offset and turned relative to their body.
+    internal abstract void CreateShapes(Vector3 scale, Vector3 offset, Quaternion rotation);
+
+    /// A size, centre or height changed: the physics world refits the shapes at the next step.
+    internal bool GeometryDirty { get; set; }
 }

@@ -1,112 +1,198 @@
+using System.Numerics;
+using Tidewild.Core;
 using Tidewild.Platform;
 
 namespace Tidewild.Player;
 
-/// The player's animal. Locomotion, attacks and modes arrive with their own subsystems; the
-/// manager already calls these at start-up.
-public sealed class PlayerController : Behaviour
+/// The player's animal: every flag that says what it may do right now, the stick, buttons and keys
+/// turned into motion of its body, its locomotion clips and loops, tricks, the water, its modes and
+/// its death and return. Its fields are spread over files by concern; this one holds them all.
+public sealed partial class PlayerController : Behaviour
 {
-    /// Damage of the attacks for a level; set with the attacks.
-    public void SetAttackDamage(int level)
+    public Transform? myTransform;
+    public Rigidbody? myRigidbody;
+    public GameObject? camTarget;
+    public GameObject? rayPosition;
+    public GameObject? upperBodyTransform;
+    public GameObject? neckTransform;
+    public Animation? animationBody;
+    public UIJoystick? speedJoystick;
+    public UIJoystick? turnJoystick;
+    public UIJoystick? fullJoystick;
+    public CapsuleCollider? mouthCollider;
+    public SphereCollider? swipeCollider;
+    public SphereCollider? roarCollider;
+    public GameObject? mouthTreatPosition;
+    public int attackDamage;
+    public List<string> idleClipNames = new();
+    public string walkClipName = "";
+    public string walkBackwardsClipName = "";
+    public string runClipName = "";
+    public float runClipSpeed;
+    public string roarClipName = "";
+    public List<string> attackClipNames = new();
+    public string attack2ClipName = "";
+    public string attack3ClipName = "";
+    public string hitClipName = "";
+    public string swallowClipName = "";
+    public string eatFromFloorClipName = "";
+    public string drinkClipName = "";
+    public string deathClipName = "";
+    public string sleepClipName = "";
+    public string jumpClipName = "";
+    public string jumpingLoopClipName = "";
+    public string pounceClipName = "";
+    public string swimClipName = "";
+    public string swimFastClipName = "";
+    public string swimIdleClipName = "";
+    public AudioClip? roarSoundClip;
+    public AudioClip? roarFamilySoundClip;
+    public AudioClip? walkSoundClip;
+    public AudioClip? runSoundClip;
+    public AudioClip? creepSoundClip;
+    public AudioClip? deathSoundClip;
+    public AudioClip? attackSoundClip;
+    public List<AudioClip> attack2SoundClips = new();
+    public AudioClip? jumpSoundClip;
+    public AudioClip? chewSoundClip;
+    public AudioClip? eatEggClip;
+    public AudioClip? drinkSoundClip;
+    public AudioClip? splashSoundClip;
+    public AudioClip? enterStealthSoundClip;
+    public ParticleEffect? levelUpParticleEffect;
+    public ParticleEffect? mouthHitParticleEffect;
+    public ParticleEffect? tailHitParticleEffect;
+    public float forceAmount;
+    public float forceMultiplier = 1f;
+    public float rotateAmount;
+    public int curLevel = 1;
+    public bool canAct = true;
+    public bool isWalking;
+    public bool isRunning;
+    public bool isAlive = true;
+    public GameObject? myFloatingText;
+    public MobileOrvaneCamera? myCamController;
+    public Camera? playerCamera;
+    public GameObject? camTransform;
+    public ParticleEffect? runWaterParticles;
+    public UiSprite? biteStackSprite;
+    public ParticleEffect? instaKillParticle;
+    public GameObject? eatButton;
+    public UiSlider? eatSlider;
+    public SphereCollider? eatCollider;
+    public bool isGrounded = true;
+    public float curDir;
+    public Vector3 curNormal = Vector3.UnitY;
+    public int groundLayers = PhysicsWorld.AllLayers;
+    public float dragFactor = 0.1f;
+    public bool couldBeSwipe;
+    public Vector2 startPos;
+    public float startTime;
+    public float comfortZone = 20f;
+    public GameObject? trickPivotObject;
+    public int trickComboCount;
+    public bool canDoTrick = true;
+    public bool stayStill;
+    public bool isSwimmingUp;
+    public bool isSwimmingDown;
+    public bool cameraIsLocked = true;
+    public GameObject? myRenderer;
+    public GameObject? povTransform;
+    public bool isPOV;
+    public bool canRoar = true;
+    public bool canAttack = true;
+    public bool canMove = true;
+    public bool canAttack2 = true;
+    public bool forceCrit;
+    public bool isShootingCannon;
+    public bool canJump = true;
+    public Material? myMaterial;
+    public Shader? shader1;
+    public Shader? shader2;
+    public bool isStealthed;
+    public bool canGoStealth = true;
+    public bool isCharging;
+    public bool isDashing;
+    public float chargeAmount;
+    public GameObject? chargePanel;
+    public UiSlider? chargeSlider;
+    public AudioClip? dashSound;
+    public GameObject? curObjectToEat;
+    public float eatCompletionAmount;
+    public bool isEating;
+    public int stackCount;
+    public int totalStackForInstakill = 10;
+    public bool carryingSpear;
+    public GameObject? curSpear;
+    public bool carryingBomb;
+    public GameObject? curBomb;
+    public bool canGrab = true;
+    public bool carryingPrey;
+    public bool deathGrabActive;
+    public GameObject? curPrey;
+    public bool lockedOnEnemy;
+    public GameObject? curTarget;
+    public ParticleEffect? waterBubbleParticles;
+    public ParticleEffect? enterWaterParticles;
+    public ParticleEffect? splashParticles;
+    public GameObject? waterControls;
+    public bool isSwimming;
+    public AudioClip? surfaceSound;
+    public bool isInWater;
+
+    /// The loop source for walking, running and creeping.
+    public AudioSource? loopSource;
+
+    /// The plain follow used while the animal falls to its death.
+    public SmoothFollowCamera? deathFollowCamera;
+
+    /// The water detector, which knows whether the animal really is in water after a teleport.
+    public SwimDetection? swimDetection;
+
+    private static SimManager Manager =>
+        SimManager.instance ?? throw new InvalidOperationException("the manager has not started");
+
+    protected internal override void Awake()
     {
+        myTransform = transform;
+        myRigidbody = gameObject.GetComponent<Rigidbody>();
     }
 
-    /// Body size for a level; set with locomotion.
-    public void SetSize(int level)
+    protected internal override void Start()
     {
+        SetClipSpeed(walkClipName, 1.5f);
+        SetClipSpeed(walkBackwardsClipName, -1.2f);
+        SetClipSpeed(runClipName, 1.5f);
+        SetClipSpeed(eatFromFloorClipName, 1f);
+        SetClipSpeed(attack2ClipName, 1.5f);
+        SetClipSpeed(swimFastClipName, 2f);
+        SetClipSpeed(swimIdleClipName, 0.4f);
+        foreach (var clip in attackClipNames)
+        {
+            SetClipSpeed(clip, 1.8f);
+        }
+        SetClipSpeed(jumpClipName, 0.8f);
+        SetClipSpeed(jumpingLoopClipName, 0.05f);
+        SetClipSpeed(sleepClipName, 0.3f);
+        ApplyStoredCameraStyle();
+        PrepareBodyShaders();
     }
 
-    /// Ends the held spray when the water runs out; arrives with the attacks.
-    public void StopAttack3()
+    private void SetClipSpeed(string clip, float speed)
     {
+        if (animationBody != null && clip.Length > 0)
+        {
+            animationBody.GetState(clip).speed = speed;
+        }
     }
 
-    /// Ends the run when energy runs out; arrives with the player's modes.
-    public void OutOfEnergy()
+    private void CrossFade(string clip, float seconds)
     {
+        if (animationBody != null && clip.Length > 0)
+        {
+            animationBody.CrossFade(clip, seconds);
+        }
     }
 
-    /// The level-up roar; arrives with the player's modes.
-    public void LeveledUp()
-    {
-    }
-
-    /// Plays the death and takes control away; arrives with the player's modes.
-    public void PlayerKilled()
-    {
-    }
-
-    /// Revives the animal and gives its controls back; arrives with the player's modes.
-    public void ResetState()
-    {
-    }
-
-    /// The bite; arrives with the attacks.
-    public void Attack()
-    {
-    }
-
-    /// The swipe; arrives with the attacks.
-    public void Attack2()
-    {
-    }
-
-    /// Starts the held spray; arrives with the attacks.
-    public void Attack3()
-    {
-    }
-
-    /// The roar; arrives with the attacks.
-    public void Roar()
-    {
-    }
-
-    /// Starts a run; arrives with locomotion.
-    public void Run()
-    {
-    }
-
-    /// A leap; arrives with locomotion.
-    public void Jump()
-    {
-    }
-
-    /// Charges the dash while the button is held; arrives with locomotion.
-    public void ChargeDash()
-    {
-    }
-
-    /// Lets the dash go; arrives with locomotion.
-    public void FireDash()
-    {
-    }
-
-    public void StartSwimUp()
-    {
-    }
-
-    public void StopSwimUp()
-    {
-    }
-
-    public void StartSwimDown()
-    {
-    }
-
-    public void StopSwimDown()
-    {
-    }
-
-    /// A drink; arrives with eating and drinking.
-    public void Drink()
-    {
-    }
-
-    public void StartEating()
-    {
-    }
-
-    public void StopEating()
-    {
-    }
+    private void PlayAt(AudioClip? clip) => Scene.Audio.PlayClipAtPoint(clip, transform.position);
 }

@@ -10,14 +10,14 @@ namespace Tidewild.Scene;
 /// the player's animal, the camera, the mates waiting in the world, the calf templates and the den.
 public sealed class GameSceneBuilder : ISceneBuilder
 {
-    public static readonly Vector3 SpawnPoint = new(0f, 0f, -172f);
-    public static readonly Vector3 DenCentre = new(-96f, 0f, 118f);
+    public static readonly Vector3 SpawnPoint = new(12f, -0.6f, -420f);
+    public static readonly Vector3 DenCentre = IslandTerrain.LagoonCentre;
 
     private static readonly Vector3[] MateHomes =
     {
-        new(58f, 0f, -160f),
-        new(-150f, 0f, -30f),
-        new(150f, 0f, 60f),
+        new(70f, 0f, -380f),
+        new(-250f, 0f, -200f),
+        new(300f, 0f, 140f),
     };
 
     public string SceneName => "Game";
@@ -43,13 +43,15 @@ public sealed class GameSceneBuilder : ISceneBuilder
         {
             manager.animalMaterials[slot] = new Material("Animal " + slot, Color.White, coats[0]);
         }
-        BuildPlayer(scene, manager);
+        var controller = BuildPlayer(scene, manager);
         yield return 0.65f;
 
         BuildFamily(scene, manager);
         yield return 0.8f;
 
-        HudLayout.Build(scene, manager, manager.curPlayer!.gameObject);
+        HudLayout.Build(scene, manager, controller.gameObject);
+        controller.fullJoystick = scene.Find("Joystick")!.GetRequiredComponent<UIJoystick>();
+        controller.waterControls = scene.Find("Water Controls");
         UiButton.BindAll(scene);
         yield return 0.95f;
     }
@@ -73,10 +75,12 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var terrain = ground.AddComponent<TerrainRenderer>();
         terrain.heights = heights;
         terrain.vertexColors = IslandTerrain.CreateColors(heights);
+        GroundColliders.Build(scene, heights);
 
         var sea = scene.CreateObject("Sea");
-        sea.tag = "Water";
         sea.AddComponent<WaterRenderer>().size = 2400f;
+        WorldVolumes.Build(scene);
+        CaveRocks.Build(scene);
 
         var spawn = scene.CreateObject("Player Spawn Point");
         spawn.transform.position = SpawnPoint;
@@ -87,19 +91,68 @@ public sealed class GameSceneBuilder : ISceneBuilder
         manager.denCenterTransform = den.transform;
     }
 
-    private static void BuildPlayer(GameScene scene, SimManager manager)
+    private static PlayerController BuildPlayer(GameScene scene, SimManager manager)
     {
         var player = scene.CreateObject("Player");
         player.tag = "Player";
+        player.layer = Layers.Player;
         player.transform.position = SpawnPoint;
-        manager.curPlayer = player.AddComponent<PlayerController>();
-        OrcaModel.Build(scene, player.transform, manager.animalMaterials[0]);
+        var body = player.AddComponent<Rigidbody>();
+        body.mass = 1f;
+        // Water and sand slow the animal once it stops pushing.
+        body.drag = 1.5f;
+        body.useGravity = false;
+        body.constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        player.AddComponent<ConstantForce>().force = new Vector3(0f, -4f, 0f);
+        var controller = player.AddComponent<PlayerController>();
+        manager.curPlayer = controller;
+        // The animal's own volume: world triggers (den, cave, mates, death zones) report to the controller.
+        var sensor = player.AddComponent<SphereCollider>();
+        sensor.radius = 1.2f;
+        sensor.isTrigger = true;
+        controller.loopSource = player.AddComponent<AudioSource>();
+        controller.loopSource.loop = true;
 
-        // The camera rides behind the animal until the orbit camera takes over.
-        var camera = scene.CreateObject("Camera", player.transform);
-        camera.transform.localPosition = new Vector3(0f, 5.5f, -14f);
-        camera.transform.localEulerAngles = new Vector3(14f, 0f, 0f);
-        camera.AddComponent<Camera>().farClipPlane = 600f;
+        var hitbox = scene.CreateObject("Player Hitbox", player.transform);
+        hitbox.layer = Layers.Player;
+        hitbox.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        var capsule = hitbox.AddComponent<CapsuleCollider>();
+        (capsule.radius, capsule.height) = (0.9f, 3.6f);
+
+        var pivot = scene.CreateObject("Player Trick Pivot", player.transform);
+        controller.trickPivotObject = pivot;
+        var model = OrcaModel.Build(scene, pivot.transform, manager.animalMaterials[0], ownerName: "Player");
+        var animation = model.AddComponent<Animation>();
+        OrcaClips.AddTo(animation, "Player");
+        controller.animationBody = animation;
+        controller.myRenderer = scene.Find("Player Hull");
+        controller.myMaterial = manager.animalMaterials[0];
+        PlayerRig.AssignClips(controller);
+        PlayerRig.AddVolumes(scene, player, controller);
+        PlayerRig.AssignSounds(controller);
+
+        var camera = scene.CreateObject("Camera");
+        camera.transform.position = SpawnPoint + new Vector3(0f, 5f, -14f);
+        var lens = camera.AddComponent<Camera>();
+        lens.farClipPlane = 600f;
+        var orbit = camera.AddComponent<MobileOrvaneCamera>();
+        orbit.target = player;
+        (orbit.distance, orbit.minDistance, orbit.maxDistance) = (13f, 5f, 30f);
+        orbit.originRotation = new Vector2(0f, 14f);
+        orbit.targetOffset = new Vector2(0f, 2f);
+        orbit.collisionLayers = Layers.CameraBlockers;
+        orbit.aboveWaterFogColor = scene.Render.fogColor;
+        var caustics = scene.CreateObject("Caustics", camera.transform);
+        orbit.causticEffects = caustics.AddComponent<Projector>();
+        orbit.causticEffects.enabled = false;
+        var fall = camera.AddComponent<SmoothFollowCamera>();
+        fall.target = player;
+        fall.enabled = false;
+        controller.myCamController = orbit;
+        controller.playerCamera = lens;
+        controller.camTransform = camera;
+        controller.deathFollowCamera = fall;
+        return controller;
     }
 
     private static void BuildFamily(GameScene scene, SimManager manager)

@@ -3,14 +3,38 @@ using Tidewild.Platform;
 
 namespace Tidewild.Scene;
 
-/// The island's ground: one fixed layout, so every game is played on the same map.
-/// Land rises from beaches to hills in the middle; offshore the floor falls below -20.
+/// The island's ground, one fixed layout so every game is played on the same map. Hills rise in
+/// the middle (crossing the land at a full run takes about two minutes), beaches and shallows ring
+/// it, cliffs face the north, and offshore the floor falls below −20. A river valley runs at sea
+/// level from the hills to the south-west coast; the den is a sheltered lagoon on the east coast.
 public static class IslandTerrain
 {
-    public const int Cells = 160;
-    public const float CellSize = 4f;
+    public const int Cells = 200;
+    public const float CellSize = 5f;
     public const float HalfSize = Cells * CellSize / 2f;
-    private const float IslandRadius = 150f;
+    public const float IslandRadius = 380f;
+    public const float RiverBed = -3f;
+    private const float RiverHalfWidth = 9f;
+    private const float RiverBanks = 16f;
+
+    /// The river from its source in the hills to its mouth, at mid-depth: the fish swim along it.
+    public static readonly Vector3[] RiverPath =
+    {
+        new(40f, -1.2f, 150f),
+        new(10f, -1.2f, 95f),
+        new(-40f, -1.2f, 50f),
+        new(-70f, -1.2f, -10f),
+        new(-115f, -1.2f, -60f),
+        new(-150f, -1.2f, -130f),
+        new(-205f, -1.2f, -185f),
+        new(-250f, -1.2f, -240f),
+        new(-300f, -1.2f, -290f),
+    };
+
+    public static readonly Vector3 LagoonCentre = new(330f, 0f, 60f);
+    public const float LagoonRadius = 34f;
+
+    public static readonly Vector3 CaveMouth = new(-40f, 0f, 352f);
 
     public static HeightField CreateHeights()
     {
@@ -19,30 +43,81 @@ public static class IslandTerrain
         {
             for (var x = 0; x <= Cells; x++)
             {
-                var wx = -HalfSize + x * CellSize;
-                var wz = -HalfSize + z * CellSize;
-                field[x, z] = HeightAt(wx, wz);
+                // Nudged off the exact grid so nothing later lands on a shared vertex by accident.
+                field[x, z] = HeightAt(-HalfSize + x * CellSize, -HalfSize + z * CellSize);
             }
         }
         return field;
     }
 
-    /// Height by distance from the centre, with a wobbling coast and rolling hills on top.
     public static float HeightAt(float x, float z)
     {
+        var height = IslandShape(x, z);
+        height = CarveRiver(x, z, height);
+        return CarveLagoon(x, z, height);
+    }
+
+    /// Height by distance from the middle, with a wobbling coast, rolling hills and northern cliffs.
+    private static float IslandShape(float x, float z)
+    {
         var angle = MathF.Atan2(z, x);
-        var coast = IslandRadius * (1f + 0.18f * MathF.Sin(angle * 3f + 0.7f) + 0.08f * MathF.Sin(angle * 7f + 2.1f));
+        var coast = IslandRadius * (1f + 0.12f * MathF.Sin(angle * 3f + 0.7f) + 0.06f * MathF.Sin(angle * 7f + 2.1f));
         var distance = MathF.Sqrt(x * x + z * z);
-        var shore = (coast - distance) / 40f;
-        var hills = 14f * Noise.Fractal(x * 0.012f, z * 0.012f) + 6f * Noise.Fractal(x * 0.04f + 17f, z * 0.04f - 5f);
-        if (shore >= 0f)
+        var inland = (coast - distance) / 45f;
+        var hills = 22f * Noise.Fractal(x * 0.006f, z * 0.006f) + 7f * Noise.Fractal(x * 0.025f + 17f, z * 0.025f - 5f);
+        // The north coast is a wall of rock: the land keeps its height right up to the sea.
+        var north = Math.Clamp((z - 180f) / 120f, 0f, 1f);
+        if (inland >= 0f)
         {
-            var rise = MathF.Min(1f, shore);
-            return 0.6f + rise * rise * (8f + MathF.Max(0f, hills + 6f)) + MathF.Max(0f, shore - 1f) * 10f;
+            var rise = MathF.Min(1f, inland * (1f + north * 4f));
+            var core = MathF.Max(0f, 1f - distance / (coast * 0.8f));
+            return 0.6f + rise * rise * (6f + MathF.Max(0f, hills + 10f)) + core * core * 38f + north * rise * 14f;
         }
-        // Shallows just off the beach, then the drop to the deep floor.
-        var offshore = -shore;
-        return MathF.Max(-34f, 0.6f - offshore * 6f - offshore * offshore * 10f + hills * 0.1f);
+        var offshore = -inland;
+        var drop = 0.6f - offshore * 5f - offshore * offshore * 9f - north * offshore * 20f;
+        return MathF.Max(-34f + hills * 0.15f, drop + hills * 0.08f);
+    }
+
+    private static float CarveRiver(float x, float z, float height)
+    {
+        var distance = DistanceToRiver(new Vector2(x, z));
+        if (distance >= RiverHalfWidth + RiverBanks)
+        {
+            return height;
+        }
+        if (distance <= RiverHalfWidth)
+        {
+            return MathF.Min(height, RiverBed);
+        }
+        var bank = (distance - RiverHalfWidth) / RiverBanks;
+        var eased = bank * bank * (3f - 2f * bank);
+        return MathF.Min(height, RiverBed + (height - RiverBed) * eased);
+    }
+
+    private static float CarveLagoon(float x, float z, float height)
+    {
+        var d = Vector2.Distance(new Vector2(x, z), new Vector2(LagoonCentre.X, LagoonCentre.Z));
+        if (d >= LagoonRadius + 20f)
+        {
+            return height;
+        }
+        var t = Math.Clamp((d - LagoonRadius * 0.6f) / (LagoonRadius * 0.4f + 20f), 0f, 1f);
+        var bowl = -3.5f + t * t * 8f;
+        return MathF.Min(height, bowl);
+    }
+
+    public static float DistanceToRiver(Vector2 point)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i + 1 < RiverPath.Length; i++)
+        {
+            var a = new Vector2(RiverPath[i].X, RiverPath[i].Z);
+            var b = new Vector2(RiverPath[i + 1].X, RiverPath[i + 1].Z);
+            var ab = b - a;
+            var t = Math.Clamp(Vector2.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(point, a + ab * t));
+        }
+        return best;
     }
 
     public static Color[] CreateColors(HeightField field)
@@ -62,7 +137,7 @@ public static class IslandTerrain
     {
         var height = field[x, z];
         var slope = Slope(field, x, z);
-        var shade = 0.06f * Noise.Value(x * 0.7f, z * 0.7f);
+        var shade = 0.05f * Noise.Value(x * 0.7f, z * 0.7f);
         Color color;
         if (height < -12f)
         {
@@ -72,17 +147,17 @@ public static class IslandTerrain
         {
             color = Color.Lerp(Palette.WetSand, Palette.SeaFloor, -height / 12f);
         }
-        else if (height < 2.2f)
+        else if (height < 2.4f && slope < 0.6f)
         {
             color = Palette.Sand;
         }
-        else if (slope > 0.9f)
+        else if (slope > 0.85f)
         {
-            color = height > 22f ? Palette.HighRock : Palette.Rock;
+            color = height > 30f ? Palette.HighRock : Palette.Rock;
         }
         else
         {
-            color = Color.Lerp(Palette.Grass, Palette.DarkGrass, Math.Clamp((height - 6f) / 20f, 0f, 1f));
+            color = Color.Lerp(Palette.Grass, Palette.DarkGrass, Math.Clamp((height - 6f) / 30f, 0f, 1f));
         }
         return new Color(color.r + shade, color.g + shade, color.b + shade);
     }

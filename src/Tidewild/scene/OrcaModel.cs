@@ -7,13 +7,15 @@ namespace Tidewild.Scene;
 /// paints the body, its marking colour the belly, jaw and eye patches. Length is about 5.5 units.
 public static class OrcaModel
 {
-    public static GameObject Build(GameScene scene, Transform parent, Material coat, float size = 1f)
+    public static GameObject Build(GameScene scene, Transform parent, Material coat, float size = 1f, string? ownerName = null)
     {
         // Part names carry the owner's name, so every object of the scene has a name of its own.
-        var owner = parent.gameObject.name;
+        var owner = ownerName ?? parent.gameObject.name;
         var root = scene.CreateObject(owner + " Body", parent);
         root.transform.localScale = new Vector3(size, size, size);
-        var t = root.transform;
+        // Whole-body moves (a leap's pitch, the death roll) turn the hull; the parts hang from it.
+        var hull = scene.CreateObject(owner + " Hull", root.transform);
+        var t = hull.transform;
         ModelParts.Add(scene, t, owner + " Torso", Primitive.Sphere, new(0f, 0f, 0f), new(1.5f, 1.4f, 3.6f), coat);
         ModelParts.Add(scene, t, owner + " Belly", Primitive.Sphere, new(0f, -0.32f, 0.25f), new(1.15f, 0.8f, 2.9f), coat, marking: true);
         ModelParts.Add(scene, t, owner + " Head", Primitive.Sphere, new(0f, 0.02f, 1.85f), new(1.2f, 1.05f, 1.5f), coat);

@@ -18,8 +18,10 @@ public class MeterTests
         game.Step(3000);
         var m = game.Manager;
         Assert.Equal(0.5f - 40f * 50f * 0.00003f, m.hungerAmount, 3);
-        Assert.Equal(m.hungerAmount, m.thirstAmount);
         Assert.Equal(m.hungerAmount, m.hungerSlider!.value);
+        // The animal starts in the sea, and water starts the thirst drain at once.
+        Assert.True(game.Player.isInWater);
+        Assert.Equal(0.5f - 50f * 50f * 0.00003f, m.thirstAmount, 3);
     }
 
     [Fact]
@@ -65,6 +67,8 @@ public class MeterTests
     {
         var game = GameStart.With();
         var m = game.Manager;
+        game.Step(2);
+        Assert.True(m.loseThirst);
         m.CancelInvoke();
         (m.thirstAmount, m.waterAmount) = (0.2f, 0.1f);
         m.SetFamilyOutOfWater();

@@ -1,8 +1,14 @@
 namespace Tidewild.Platform;
 
-/// Advances every playing clip once per frame, after delayed calls and routines, before LateUpdate.
+/// Advances every live model's clips once per frame, after delayed calls and routines, before LateUpdate,
+/// by scaled frame time, so slow motion slows every animation with it. Models list themselves while
+/// enabled on an active object; nothing scans the scene.
 public sealed class AnimationSystem
 {
+    private readonly List<Animation?> live = new();
+    private bool advancing;
+    private bool hasGaps;
+
     internal AnimationSystem(GameScene scene)
     {
         Scene = scene;
@@ -10,7 +16,76 @@ public sealed class AnimationSystem
 
     internal GameScene Scene { get; }
 
+    internal int LiveCount
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < live.Count; i++)
+            {
+                if (live[i] != null)
+                {
+                    count++;
+                }
+            }
+            return count;
+        }
+    }
+
+    internal void Register(Animation model) => live.Add(model);
+
+    internal void Unregister(Animation model)
+    {
+        var index = live.IndexOf(model);
+        if (index < 0)
+        {
+            return;
+        }
+        // A mark handler may switch models off mid-advance; leave a gap rather than shift the list.
+        if (advancing)
+        {
+            live[index] = null;
+            hasGaps = true;
+        }
+        else
+        {
+            live.RemoveAt(index);
+        }
+    }
+
     internal void Advance(float seconds)
     {
+        var frame = Scene.Clock.frameCount;
+        advancing = true;
+        try
+        {
+            for (var i = 0; i < live.Count; i++)
+            {
+                live[i]?.Advance(seconds, frame);
+            }
+        }
+        finally
+        {
+            advancing = false;
+            if (hasGaps)
+            {
+                CloseGaps();
+            }
+        }
+    }
+
+    private void CloseGaps()
+    {
+        var kept = 0;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var model = live[i];
+            if (model != null)
+            {
+                live[kept++] = model;
+            }
+        }
+        live.RemoveRange(kept, live.Count - kept);
+        hasGaps = false;
     }
 }

@@ -16,7 +16,10 @@ public sealed class Material
     public Color color { get; set; }
     public Texture? mainTexture { get; set; }
     public Vector2 mainTextureOffset { get; set; }
-    public bool seeThrough { get; set; }
+    public Shader? shader { get; set; } = Shader.Find("Mobile/Diffuse");
+
+    /// Alpha-blended: the body turns see-through in stealth.
+    public bool seeThrough => shader?.isTransparent ?? false;
 
     /// The colour a renderer shows for a part marked as body or as marking.
     public Color BodyColor => mainTexture?.baseColor ?? color;

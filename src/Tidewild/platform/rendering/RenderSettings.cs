@@ -10,4 +10,7 @@ public sealed class RenderSettings
     public float fogStartDistance { get; set; } = 40f;
     public float fogEndDistance { get; set; } = 190f;
     public int qualityLevel { get; set; } = 2;
+
+    /// The camera is below the water line: the renderer draws the sea from beneath.
+    public bool underwater { get; set; }
 }

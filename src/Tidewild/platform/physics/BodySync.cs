@@ -1,0 +1,216 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Tidewild.Platform;
+
+/// Moves poses and velocities between the scene's transforms and the Jitter bodies around a step.
+///
+/// A transform counts as written when it no longer reads what the physics last wrote (or last took
+/// from it): then the body is placed there, keeping its velocity. Kinematic bodies are placed this
+/// way every step they or their parents moved. After the step, moved dynamic bodies write their world
+/// pose back, which for a body on a child object sets the child's world pose.
+internal static class BodySync
+{
+    public static void PushPoses(PhysicsMembership members)
+    {
+        var bodies = members.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var native = body.Native!;
+            var pose = body.transform;
+            var position = pose.position;
+            var rotation = pose.rotation;
+            if (position != body.SyncedPosition || rotation != body.SyncedRotation)
+            {
+                native.Position = position;
+                native.Orientation = rotation;
+                body.SyncedPosition = position;
+                body.SyncedRotation = rotation;
+                body.LockedPosition = position;
+                body.PulledPosition = position;
+                body.PulledRotation = rotation;
+            }
+            for (var c = 0; c < body.Colliders.Count; c++)
+            {
+                RefitInBody(body.Colliders[c], body);
+            }
+            if (body.MassDirty)
+            {
+                BodyMass.Apply(body);
+            }
+        }
+        var statics = members.StaticColliders;
+        for (var i = 0; i < statics.Count; i++)
+        {
+            if (statics[i] is ConvexCollider convex)
+            {
+                RefitStatic(convex, members);
+            }
+        }
+    }
+
+    /// Queued pushes, gravity and drag, in that order, as velocities for the coming step.
+    public static void ApplyMotion(PhysicsMembership members, Vector3 gravity, float seconds)
+    {
+        var bodies = members.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var native = body.Native!;
+            if (body.isKinematic)
+            {
+                body.ClearQueued();
+                continue;
+            }
+            if (!native.IsActive && !body.HasQueued && !body.WakeRequested)
+            {
+                continue;
+            }
+            var linear = (Vector3)native.Velocity;
+            var angular = (Vector3)native.AngularVelocity;
+            if (body.HasQueued)
+            {
+                linear += body.QueuedVelocityChange + body.QueuedForce * (seconds / body.mass);
+                JVector torque = body.QueuedTorque * seconds;
+                angular += body.QueuedAngularChange + (Vector3)JVector.Transform(torque, native.Data.InverseInertiaWorld);
+                body.ClearQueued();
+            }
+            if (body.useGravity)
+            {
+                linear += gravity * seconds;
+            }
+            linear *= MathF.Max(0f, 1f - body.drag * seconds);
+            angular *= MathF.Max(0f, 1f - body.angularDrag * seconds);
+            var spin = angular.Length();
+            if (spin > body.maxAngularVelocity)
+            {
+                angular *= body.maxAngularVelocity / spin;
+            }
+            native.Velocity = linear;
+            native.AngularVelocity = angular;
+        }
+    }
+
+    public static void PullPoses(PhysicsMembership members)
+    {
+        var bodies = members.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            body.WakeRequested = false;
+            if (body.isKinematic)
+            {
+                continue;
+            }
+            var native = body.Native!;
+            HoldLockedPosition(body);
+            var position = (Vector3)native.Position;
+            var rotation = (Quaternion)native.Orientation;
+            if (position == body.PulledPosition && rotation == body.PulledRotation)
+            {
+                // Asleep or resting: the transform already shows this pose.
+                continue;
+            }
+            body.PulledPosition = position;
+            body.PulledRotation = rotation;
+            var pose = body.transform;
+            pose.position = position;
+            pose.rotation = rotation;
+            // What the transform reads back (after its own rounding) is what the next step compares.
+            body.SyncedPosition = pose.position;
+            body.SyncedRotation = pose.rotation;
+        }
+    }
+
+    /// The pose of a collider's object in its body's frame, from the local transforms in between, so it
+    /// stays bit-for-bit the same while only the body moves. The body's own scale stretches the offset.
+    public static void PoseInBody(Collider collider, Rigidbody body, out Vector3 offset, out Quaternion rotation)
+    {
+        offset = Vector3.Zero;
+        rotation = Quaternion.Identity;
+        var top = body.transform;
+        for (var node = collider.transform; node != top && node != null; node = node.parent)
+        {
+            offset = node.localPosition + Vector3.Transform(offset * node.localScale, node.localRotation);
+            rotation = node.localRotation * rotation;
+        }
+        offset *= top.lossyScale;
+    }
+
+    private static void RefitInBody(Collider collider, Rigidbody body)
+    {
+        var convex = (ConvexCollider)collider;
+        var scale = collider.transform.lossyScale;
+        PoseInBody(collider, body, out var offset, out var rotation);
+        if (!collider.GeometryDirty && scale == collider.BuiltScale && offset == collider.BuiltOffset && rotation == collider.BuiltRotation)
+        {
+            return;
+        }
+        convex.UpdateShapes(scale, offset, rotation);
+        collider.BuiltScale = scale;
+        collider.BuiltOffset = offset;
+        collider.BuiltRotation = rotation;
+        collider.GeometryDirty = false;
+        body.MassDirty = true;
+        body.Native!.SetActivationState(true);
+    }
+
+    private static void RefitStatic(ConvexCollider collider, PhysicsMembership members)
+    {
+        var native = collider.StaticBody!;
+        var pose = collider.transform;
+        var position = pose.position;
+        var rotation = pose.rotation;
+        var scale = pose.lossyScale;
+        var moved = position != collider.BuiltOffset || rotation != collider.BuiltRotation;
+        var resized = collider.GeometryDirty || scale != collider.BuiltScale;
+        if (!moved && !resized)
+        {
+            return;
+        }
+        // Wake what the volume leaves and what it reaches: sleeping bodies are not tested otherwise.
+        members.WakeNear(collider);
+        if (resized)
+        {
+            collider.UpdateShapes(scale, Vector3.Zero, Quaternion.Identity);
+            collider.BuiltScale = scale;
+            collider.GeometryDirty = false;
+        }
+        // Setting the pose also refreshes the shapes' bounds in the broad phase.
+        native.Position = position;
+        native.Orientation = rotation;
+        collider.BuiltOffset = position;
+        collider.BuiltRotation = rotation;
+        members.WakeNear(collider);
+    }
+
+    private static void HoldLockedPosition(Rigidbody body)
+    {
+        var locks = body.constraints & RigidbodyConstraints.FreezePosition;
+        if (locks == 0)
+        {
+            return;
+        }
+        var native = body.Native!;
+        var position = (Vector3)native.Position;
+        var velocity = (Vector3)native.Velocity;
+        var held = body.LockedPosition;
+        var target = new Vector3(
+            (locks & RigidbodyConstraints.FreezePositionX) != 0 ? held.X : position.X,
+            (locks & RigidbodyConstraints.FreezePositionY) != 0 ? held.Y : position.Y,
+            (locks & RigidbodyConstraints.FreezePositionZ) != 0 ? held.Z : position.Z);
+        if (target != position)
+        {
+            native.Position = target;
+        }
+        var still = new Vector3(
+            (locks & RigidbodyConstraints.FreezePositionX) != 0 ? 0f : velocity.X,
+            (locks & RigidbodyConstraints.FreezePositionY) != 0 ? 0f : velocity.Y,
+            (locks & RigidbodyConstraints.FreezePositionZ) != 0 ? 0f : velocity.Z);
+        if (still != velocity)
+        {
+            native.Velocity = still;
+        }
+    }
+}

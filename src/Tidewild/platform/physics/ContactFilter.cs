@@ -1,0 +1,73 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Tidewild.Platform;
+
+/// Decides, for every pair of shapes whose bounds touch, whether Jitter may make a contact.
+/// Jointed bodies never touch each other. Pairs with a trigger never make a contact either: they are
+/// tested for overlap here and recorded for the enter and exit calls after the step.
+///
+/// Runs on Jitter's worker threads during a multi-threaded step: it only reads state that changes
+/// between steps, and the recording is locked.
+internal sealed class ContactFilter : IBroadPhaseFilter
+{
+    private readonly TriggerPairs triggers;
+
+    public ContactFilter(TriggerPairs triggers)
+    {
+        this.triggers = triggers;
+    }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB)
+        {
+            return true;
+        }
+        var colliderA = ColliderShape.OwnerOf(shapeA);
+        var colliderB = ColliderShape.OwnerOf(shapeB);
+        if (colliderA == null || colliderB == null)
+        {
+            return true;
+        }
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        if (!colliderA.isTrigger && !colliderB.isTrigger)
+        {
+            return !Jointed(bodyA, bodyB);
+        }
+        // Two static volumes never report, and a pair whose bodies all sleep keeps its last state,
+        // which the pair list holds on to without a test.
+        if (!TriggerPairs.IsAwake(bodyA) && !TriggerPairs.IsAwake(bodyB))
+        {
+            return false;
+        }
+        var orientationA = bodyA.Orientation;
+        var orientationB = bodyB.Orientation;
+        var positionA = bodyA.Position;
+        var positionB = bodyB.Position;
+        if (NarrowPhase.Overlap(shapeA, shapeB, orientationA, orientationB, positionA, positionB))
+        {
+            triggers.Record(colliderA, colliderB);
+        }
+        return false;
+    }
+
+    private static bool Jointed(RigidBody a, RigidBody b)
+    {
+        if (a.Tag is not Rigidbody bodyA || b.Tag is not Rigidbody bodyB)
+        {
+            return false;
+        }
+        var partners = bodyA.JointPartners;
+        for (var i = 0; i < partners.Count; i++)
+        {
+            if (partners[i] == bodyB)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tidewild.Player;
+
+public enum ControlType
+{
+    Swipe = 0,
+    TwoTouchRotate = 1,
+    Drag = 2,
+}
