@@ -5,9 +5,12 @@ using Tidewild.Platform;
 namespace Tidewild.Desktop;
 
 /// The keyboard and mouse of the window: keys as they go down and up, the left button as finger 0
-/// (in pixels, y up from the bottom of the window) and the wheel. Only valid while the window is open.
+/// (in pixels, y up from the bottom of the window), the wheel, and the first gamepad. Only valid while
+/// the window is open.
 public sealed class RaylibInput : IInputSource
 {
+    private readonly bool[] padHeld = new bool[GamepadMap.Buttons.Length];
+
     /// Pixels of pinch per notch of the wheel.
     public const float WheelPixelsPerNotch = 40f;
     private const int MouseFinger = 0;
@@ -49,5 +52,42 @@ public sealed class RaylibInput : IInputSource
         {
             input.AddWheel(wheel * WheelPixelsPerNotch);
         }
+        PollGamepad(input);
+    }
+
+    /// Buttons press and release their keys only on a change, so a key also held on the keyboard
+    /// is not released by a pad that never touched it.
+    private void PollGamepad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(GamepadMap.Pad))
+        {
+            return;
+        }
+        for (var i = 0; i < GamepadMap.Buttons.Length; i++)
+        {
+            var (button, key) = GamepadMap.Buttons[i];
+            var held = Raylib.IsGamepadButtonDown(GamepadMap.Pad, button);
+            if (held && !padHeld[i])
+            {
+                input.PressKey(key);
+            }
+            else if (!held && padHeld[i])
+            {
+                input.ReleaseKey(key);
+            }
+            padHeld[i] = held;
+        }
+        input.SetSticks(
+            Stick(GamepadAxis.LeftX, GamepadAxis.LeftY),
+            Stick(GamepadAxis.RightX, GamepadAxis.RightY));
+    }
+
+    /// Raylib's stick y grows downward; the game's grows upward.
+    private static Vector2 Stick(GamepadAxis xAxis, GamepadAxis yAxis)
+    {
+        var stick = new Vector2(
+            Raylib.GetGamepadAxisMovement(GamepadMap.Pad, xAxis),
+            -Raylib.GetGamepadAxisMovement(GamepadMap.Pad, yAxis));
+        return stick.Length() < GamepadMap.StickDeadZone ? Vector2.Zero : stick;
     }
 }

@@ -19,6 +19,10 @@ public sealed class InputState
     /// Wheel movement this frame, in pixels of pinch distance (positive spreads, like zooming in).
     public float wheelDelta { get; private set; }
 
+    /// A gamepad's sticks this frame, each within the unit circle, x right and y up; zero at rest.
+    public Vector2 leftStick { get; private set; }
+    public Vector2 rightStick { get; private set; }
+
     public IReadOnlyList<Touch> Touches => touches;
     public int touchCount => touches.Count;
 
@@ -47,6 +51,18 @@ public sealed class InputState
     }
 
     public void AddWheel(float pixels) => wheelDelta += pixels;
+
+    public void SetSticks(Vector2 left, Vector2 right)
+    {
+        leftStick = ClampToUnit(left);
+        rightStick = ClampToUnit(right);
+    }
+
+    private static Vector2 ClampToUnit(Vector2 stick)
+    {
+        var length = stick.Length();
+        return length > 1f ? stick / length : stick;
+    }
 
     /// Position in pixels, y up from the bottom of the screen.
     public void FingerDown(int fingerId, Vector2 position)
@@ -93,6 +109,8 @@ public sealed class InputState
         Array.Clear(down);
         Array.Clear(up);
         wheelDelta = 0f;
+        leftStick = Vector2.Zero;
+        rightStick = Vector2.Zero;
         fingers.RemoveAll(static f => f.Ended);
         for (var i = 0; i < fingers.Count; i++)
         {

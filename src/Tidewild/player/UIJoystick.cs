@@ -29,6 +29,7 @@ public sealed class UIJoystick : Behaviour, IUiPressHandler, IUiDragHandler
     public float doubleTapTimeWindow = 0.5f;
     public GameObject? doubleTapMessageTarget;
     public string doubleTabMethodeName = "";
+    private bool padDriven;
 
     /// The last tap starts a window ago, so a first press just after the start is a single tap.
     protected internal override void Awake()
@@ -47,6 +48,38 @@ public sealed class UIJoystick : Behaviour, IUiPressHandler, IUiDragHandler
         }
     }
 
+    /// A gamepad's left stick pushes the knob as far as a thumb would, so the animal cannot tell the
+    /// two apart; a finger on the stick wins.
+    protected internal override void Update()
+    {
+        if (target == null || mPressed)
+        {
+            return;
+        }
+        var stick = Input.leftStick;
+        if (stick == Vector2.Zero)
+        {
+            if (padDriven)
+            {
+                padDriven = false;
+                ResetJoystick();
+            }
+            return;
+        }
+        if (!padDriven)
+        {
+            padDriven = true;
+            StopAllRoutines();
+            foreach (var widget in widgetsToFade)
+            {
+                Tweens.ColorTo(widget, Color.White, 0.1f, Ease.EaseIn);
+            }
+        }
+        var knob = stick * radius;
+        target.transform.localPosition = new Vector3(knob, 0f);
+        position = knob;
+    }
+
     public void OnPress(bool pressed)
     {
         if (target == null)
@@ -60,6 +93,13 @@ public sealed class UIJoystick : Behaviour, IUiPressHandler, IUiDragHandler
             return;
         }
         mPressed = true;
+        if (padDriven)
+        {
+            // The thumb starts from the centre, not from wherever the pad left the knob.
+            padDriven = false;
+            position = Vector2.Zero;
+            target.transform.localPosition = Vector3.Zero;
+        }
         StopAllRoutines();
 
         if (Time.time < lastTapTime + doubleTapTimeWindow)

@@ -116,4 +116,37 @@ public class JoystickTests
         game.Step(10);
         Assert.All(stick.widgetsToFade, w => Assert.Equal(1f, w.color.a, 2));
     }
+
+    [Fact]
+    public void AGamepadStickPushesTheKnobAndSteersUntilItRestsButAThumbWins()
+    {
+        var (game, queued, stick) = Setup(analog: true);
+        var player = game.Scene.Find("Player")!.GetRequiredComponent<PlayerController>();
+        void Hold(Vector2 pad)
+        {
+            queued.Enqueue(i => i.SetSticks(pad, Vector2.Zero));
+            game.Step();
+        }
+
+        // The animal reads the knob in its own update, which may come before the stick's.
+        Hold(new Vector2(0f, 1f));
+        Hold(new Vector2(0f, 1f));
+        Assert.Equal(new Vector2(0f, 40f), stick.position);
+        Assert.Equal(new Vector3(0f, 40f, 0f), stick.target!.transform.localPosition);
+        Assert.Equal(2f, player.forceAmount);
+        Hold(new Vector2(3f, 4f));
+        Assert.Equal(new Vector2(24f, 32f), stick.position);
+
+        queued.Enqueue(i => i.FingerDown(0, Press));
+        Hold(new Vector2(0f, 1f));
+        Assert.Equal(Vector2.Zero, stick.position);
+
+        queued.Enqueue(i => i.FingerUp(0, Press));
+        game.Step();
+        Hold(new Vector2(-1f, 0f));
+        Assert.Equal(new Vector2(-40f, 0f), stick.position);
+        game.Step();
+        Assert.Equal(Vector2.Zero, stick.position);
+        Assert.Equal(Vector3.Zero, stick.target.transform.localPosition);
+    }
 }
