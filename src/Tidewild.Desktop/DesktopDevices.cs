@@ -2,12 +2,17 @@ using Tidewild.Platform;
 
 namespace Tidewild.Desktop;
 
-/// The window and the input devices of a windowed run; the headless path never touches them.
+/// The window, the sound and the input devices of a windowed run; the headless path never touches them.
 public static class DesktopDevices
 {
-    /// 60 fps caps frame-counted effects at their intended pace; the bench lifts the cap.
-    public static IFrameOutput OpenWindow(RunOptions options) =>
-        new RaylibFrameOutput(options.Width, options.Height, options.Fullscreen, options.Bench ? 0 : 60);
+    /// 60 fps caps frame-counted effects at their intended pace; the bench lifts the cap. Without a
+    /// sound card the window comes alone and the game is silent.
+    public static IFrameOutput OpenWindow(RunOptions options)
+    {
+        var window = new RaylibFrameOutput(options.Width, options.Height, options.Fullscreen, options.Bench ? 0 : 60);
+        var sound = RaylibAudioDevice.Open(Console.Error);
+        return sound == null ? window : new AudibleFrameOutput(window, sound);
+    }
 
     public static IInputSource[] Inputs() => new IInputSource[] { new RaylibInput() };
 }

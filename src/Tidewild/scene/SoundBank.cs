@@ -2,101 +2,282 @@ using Tidewild.Platform;
 
 namespace Tidewild.Scene;
 
-/// The HUD's sounds, made in code: short tones shaped by an envelope.
+/// The game's sounds, made in code at start-up. Every clip starts and ends in silence (no click when
+/// it starts, stops or loops), is scaled to a chosen peak below full scale (so even several at once
+/// rarely clip), and its noise comes from a fixed sequence, so a clip sounds the same on every run.
+/// Tones are built from a few harmonics below the Nyquist limit rather than hard square waves,
+/// which alias into a harsh whine at this sample rate.
 public static class SoundBank
 {
     private const int SampleRate = 22050;
+    private const float Nyquist = SampleRate / 2f;
 
-    /// A low falling buzz: the action was refused.
-    public static AudioClip OutOfEnergy() => Tone("Out Of Energy", 0.25f, 220f, 140f, square: true, volume: 0.35f);
+    /// Two short low buzzes, falling: the action was refused.
+    public static AudioClip OutOfEnergy()
+    {
+        var samples = Silence(0.32f);
+        AddTone(samples, 0f, 0.13f, 230f, 200f, Harmonics.Buzzy, attack: 0.005f);
+        AddTone(samples, 0.16f, 0.16f, 180f, 150f, Harmonics.Buzzy, attack: 0.005f);
+        return Finish("Out Of Energy", samples, 0.32f);
+    }
 
-    /// A rising chime: a new level.
-    public static AudioClip LevelUp() => Tone("Level Up", 0.6f, 520f, 1040f, square: false, volume: 0.5f);
+    /// A rising arpeggio of bells: a new level.
+    public static AudioClip LevelUp()
+    {
+        var samples = Silence(1f);
+        float[] notes = { 523.25f, 659.25f, 783.99f, 1046.5f };
+        for (var i = 0; i < notes.Length; i++)
+        {
+            AddBell(samples, i * 0.11f, 0.55f + i * 0.05f, notes[i], 1f - i * 0.12f);
+        }
+        return Finish("Level Up", samples, 0.5f);
+    }
 
-    public static AudioClip Click() => Tone("Click", 0.05f, 900f, 700f, square: false, volume: 0.4f);
+    /// A short wooden tick.
+    public static AudioClip Click()
+    {
+        var samples = Silence(0.06f);
+        AddBell(samples, 0f, 0.06f, 1400f, 1f);
+        AddNoise(samples, 0f, 0.012f, 0.5f, 0.8f, 0.8f, attack: 0.001f, seed: 11u);
+        return Finish("Click", samples, 0.35f);
+    }
 
     /// Heavy thumps of the body on sand, looped while walking.
-    public static AudioClip Walk() => Thumps("Walk", 1f, 2, 90f, 0.5f);
+    public static AudioClip Walk() => Thumps("Walk", 0.5f, 2, 190f, 65f, decay: 9f, grit: 0.3f, peak: 0.34f, seed: 3u);
 
-    public static AudioClip RunLoop() => Thumps("Run", 0.6f, 3, 110f, 0.6f);
+    public static AudioClip RunLoop() => Thumps("Run", 0.2f, 3, 230f, 80f, decay: 16f, grit: 0.45f, peak: 0.4f, seed: 5u);
 
-    /// Soft, slow steps while stealthed.
-    public static AudioClip Creep() => Thumps("Creep", 1.4f, 2, 70f, 0.25f);
+    /// Soft, slow, muffled steps while stealthed.
+    public static AudioClip Creep() => Thumps("Creep", 0.7f, 2, 150f, 60f, decay: 12f, grit: 0.12f, peak: 0.18f, seed: 7u);
 
-    public static AudioClip Splash() => Hiss("Splash", 0.7f, 0.7f, 0.9f);
-
-    public static AudioClip Surface() => Hiss("Surface", 0.4f, 0.4f, 0.5f);
-
-    public static AudioClip Jump() => Tone("Jump", 0.3f, 180f, 420f, square: false, volume: 0.4f);
-
-    /// A rising, rough call with a hiss of breath under it.
-    public static AudioClip Roar() => Mix("Roar", Tone("", 1.1f, 160f, 320f, square: true, volume: 0.45f), Hiss("", 1.1f, 0.3f, 0.3f));
-
-    public static AudioClip Death() => Tone("Death", 1.2f, 300f, 80f, square: false, volume: 0.5f);
-
-    public static AudioClip Dash() => Mix("Dash", Hiss("", 0.5f, 0.6f, 0.2f), Tone("", 0.5f, 300f, 900f, square: false, volume: 0.3f));
-
-    public static AudioClip Stealth() => Tone("Stealth", 0.5f, 900f, 300f, square: false, volume: 0.3f);
-
-    private static AudioClip Tone(string name, float seconds, float startHz, float endHz, bool square, float volume)
+    /// A burst of water that darkens as it falls back, with a few bubbles.
+    public static AudioClip Splash()
     {
-        var samples = new float[(int)(seconds * SampleRate)];
+        var samples = Silence(0.75f);
+        AddNoise(samples, 0f, 0.75f, 0.7f, 0.1f, 1f, attack: 0.004f, seed: 13u);
+        AddTone(samples, 0f, 0.2f, 95f, 45f, Harmonics.Pure, attack: 0.003f, level: 0.7f);
+        AddBubbles(samples, 0.12f, 0.5f, 7, 17u);
+        return Finish("Splash", samples, 0.65f);
+    }
+
+    /// The breath from the blowhole: a soft whoosh with a low puff under it.
+    public static AudioClip Surface()
+    {
+        var samples = Silence(0.55f);
+        AddNoise(samples, 0f, 0.55f, 0.35f, 0.2f, 1f, attack: 0.03f, seed: 19u);
+        AddTone(samples, 0f, 0.25f, 75f, 60f, Harmonics.Pure, attack: 0.02f, level: 0.5f);
+        return Finish("Surface", samples, 0.45f);
+    }
+
+    /// A quick rising swoosh.
+    public static AudioClip Jump()
+    {
+        var samples = Silence(0.3f);
+        AddTone(samples, 0f, 0.3f, 180f, 440f, Harmonics.Warm, attack: 0.015f);
+        AddNoise(samples, 0f, 0.3f, 0.15f, 0.5f, 0.35f, attack: 0.05f, seed: 23u);
+        return Finish("Jump", samples, 0.4f);
+    }
+
+    /// A loud, rough call that rises and falls, pulsed like an orca's, with breath under it.
+    public static AudioClip Roar()
+    {
+        const float seconds = 1.15f;
+        var samples = Silence(seconds);
         var phase = 0.0;
         for (var i = 0; i < samples.Length; i++)
         {
-            var t = i / (float)samples.Length;
-            phase += 2.0 * Math.PI * (startHz + (endHz - startHz) * t) / SampleRate;
-            var wave = square ? Math.Sign(Math.Sin(phase)) * 0.6 : Math.Sin(phase);
-            // Quick attack, smooth release, so nothing clicks at the ends.
-            var envelope = Math.Min(1f, t * 40f) * (1f - t) * (1f - t);
-            samples[i] = (float)(wave * envelope * volume);
+            var t = i / (float)(samples.Length - 1);
+            var contour = 330f + 420f * MathF.Sin(MathF.PI * MathF.Pow(t, 0.7f)) - 120f * t;
+            var vibrato = 1f + 0.02f * MathF.Sin(2f * MathF.PI * 6f * i / SampleRate);
+            phase += 2.0 * Math.PI * contour * vibrato / SampleRate;
+            // The pulses (about 45 a second) give the call its rasp.
+            var pulse = 0.55f + 0.45f * MathF.Sin(2f * MathF.PI * 45f * i / SampleRate);
+            samples[i] = Harmonics.Rough.Sample(phase, contour) * pulse * Envelope(i, samples.Length, 0.04f, 1.5f);
         }
-        return new AudioClip(name, samples, SampleRate);
+        AddNoise(samples, 0f, seconds, 0.3f, 0.2f, 0.25f, attack: 0.08f, seed: 29u);
+        return Finish("Roar", samples, 0.8f);
     }
 
-    /// Low booms with a quick decay, evenly spaced over the clip, so the clip loops without a seam.
-    private static AudioClip Thumps(string name, float seconds, int count, float hz, float volume)
+    /// A long moan that falls away and darkens.
+    public static AudioClip Death()
     {
-        var samples = new float[(int)(seconds * SampleRate)];
-        var spacing = samples.Length / count;
+        var samples = Silence(1.4f);
+        AddTone(samples, 0f, 1.4f, 420f, 90f, Harmonics.Warm, attack: 0.05f, vibratoHz: 4.5f);
+        AddTone(samples, 0f, 1.4f, 210f, 45f, Harmonics.Pure, attack: 0.1f, level: 0.5f);
+        return Finish("Death", samples, 0.55f);
+    }
+
+    /// A rush of water that brightens and fades, over a rising tone.
+    public static AudioClip Dash()
+    {
+        var samples = Silence(0.5f);
+        AddNoise(samples, 0f, 0.5f, 0.1f, 0.7f, 1f, attack: 0.12f, seed: 31u);
+        AddTone(samples, 0f, 0.5f, 300f, 900f, Harmonics.Pure, attack: 0.1f, level: 0.45f);
+        return Finish("Dash", samples, 0.5f);
+    }
+
+    /// A soft, falling shimmer of two slightly detuned voices.
+    public static AudioClip Stealth()
+    {
+        var samples = Silence(0.55f);
+        AddTone(samples, 0f, 0.55f, 900f, 300f, Harmonics.Pure, attack: 0.06f);
+        AddTone(samples, 0f, 0.55f, 906f, 302f, Harmonics.Pure, attack: 0.06f, level: 0.7f);
+        return Finish("Stealth", samples, 0.3f);
+    }
+
+    /// Low booms of falling pitch with grit over them, one per beat. The clip is exactly a whole number
+    /// of beats and every beat fades to silence before the next, so the loop has no seam.
+    private static AudioClip Thumps(string name, float beatSeconds, int beats, float startHz, float endHz,
+        float decay, float grit, float peak, uint seed)
+    {
+        var beat = (int)(beatSeconds * SampleRate);
+        var samples = new float[beat * beats];
+        var noise = new Noise(seed);
+        var lowPass = 0f;
+        for (var b = 0; b < beats; b++)
+        {
+            var phase = 0.0;
+            for (var i = 0; i < beat; i++)
+            {
+                var seconds = i / (float)SampleRate;
+                var hz = endHz + (startHz - endHz) * MathF.Exp(-seconds * 25f);
+                phase += 2.0 * Math.PI * hz / SampleRate;
+                lowPass += (noise.Next() - lowPass) * 0.25f;
+                var body = ((float)Math.Sin(phase) + 0.3f * (float)Math.Sin(2.0 * phase)) * MathF.Exp(-seconds * decay);
+                var sand = lowPass * grit * MathF.Exp(-seconds * decay * 3f);
+                var attack = Math.Min(1f, seconds / 0.002f);
+                var tail = Math.Min(1f, (beat - 1 - i) / (0.03f * SampleRate));
+                samples[b * beat + i] = (body + sand) * attack * tail;
+            }
+        }
+        return Finish(name, samples, peak);
+    }
+
+    private static float[] Silence(float seconds) => new float[(int)(seconds * SampleRate)];
+
+    /// 0 at both ends: a short linear attack, then a fall to silence shaped by the power (1 straight, 2 a
+    /// quick fall with a long soft tail).
+    private static float Envelope(int i, int count, float attackSeconds, float releasePower)
+    {
+        var attack = Math.Min(1f, i / (attackSeconds * SampleRate));
+        var t = i / (float)(count - 1);
+        return attack * MathF.Pow(1f - t, releasePower);
+    }
+
+    private static void AddTone(float[] samples, float start, float seconds, float startHz, float endHz,
+        Harmonics harmonics, float attack, float level = 1f, float vibratoHz = 0f)
+    {
+        var first = (int)(start * SampleRate);
+        var count = Math.Min((int)(seconds * SampleRate), samples.Length - first);
+        var phase = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)(count - 1);
+            var hz = startHz * MathF.Pow(endHz / startHz, t);
+            var vibrato = vibratoHz > 0f ? 1f + 0.015f * MathF.Sin(2f * MathF.PI * vibratoHz * i / SampleRate) : 1f;
+            phase += 2.0 * Math.PI * hz * vibrato / SampleRate;
+            samples[first + i] += harmonics.Sample(phase, hz) * Envelope(i, count, attack, 2f) * level;
+        }
+    }
+
+    /// A struck tone: a quick attack and an exponential ring, with a faint inharmonic partial.
+    private static void AddBell(float[] samples, float start, float seconds, float hz, float level)
+    {
+        var first = (int)(start * SampleRate);
+        var count = Math.Min((int)(seconds * SampleRate), samples.Length - first);
+        for (var i = 0; i < count; i++)
+        {
+            var time = i / (float)SampleRate;
+            var ring = MathF.Sin(2f * MathF.PI * hz * time) + 0.3f * MathF.Exp(-time * 12f) * MathF.Sin(2f * MathF.PI * hz * 2.76f * time);
+            var envelope = Math.Min(1f, time / 0.002f) * MathF.Exp(-time * 7f / seconds) * (1f - i / (float)(count - 1));
+            samples[first + i] += ring * envelope * level;
+        }
+    }
+
+    /// Noise through two low-pass stages whose brightness glides from one value to another (1 lets all
+    /// through); two stages roll the hiss off steeply, which sounds like water and breath, not static.
+    private static void AddNoise(float[] samples, float start, float seconds, float startBrightness, float endBrightness,
+        float level, float attack, uint seed)
+    {
+        var first = (int)(start * SampleRate);
+        var count = Math.Min((int)(seconds * SampleRate), samples.Length - first);
+        var noise = new Noise(seed);
+        var once = 0f;
+        var twice = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)(count - 1);
+            var brightness = startBrightness + (endBrightness - startBrightness) * t;
+            once += (noise.Next() - once) * brightness;
+            twice += (once - twice) * brightness;
+            samples[first + i] += twice * Envelope(i, count, attack, 1.5f) * level;
+        }
+    }
+
+    /// Little upward chirps scattered over a stretch of the clip.
+    private static void AddBubbles(float[] samples, float start, float span, int count, uint seed)
+    {
+        var noise = new Noise(seed);
+        for (var b = 0; b < count; b++)
+        {
+            var at = start + span * (noise.Next() * 0.5f + 0.5f);
+            var hz = 500f + 400f * (noise.Next() * 0.5f + 0.5f);
+            AddTone(samples, at, 0.045f, hz, hz * 1.8f, Harmonics.Pure, attack: 0.004f, level: 0.6f);
+        }
+    }
+
+    /// Scales the clip to its peak.
+    private static AudioClip Finish(string name, float[] samples, float peak)
+    {
+        var loudest = 0f;
+        foreach (var sample in samples)
+        {
+            loudest = Math.Max(loudest, Math.Abs(sample));
+        }
+        var scale = loudest > 0f ? peak / loudest : 0f;
         for (var i = 0; i < samples.Length; i++)
         {
-            var sinceThump = (i % spacing) / (float)SampleRate;
-            var envelope = MathF.Exp(-sinceThump * 18f);
-            samples[i] = MathF.Sin(2f * MathF.PI * hz * sinceThump) * envelope * volume;
+            samples[i] *= scale;
         }
         return new AudioClip(name, samples, SampleRate);
     }
 
-    /// Filtered noise that swells and dies away: water and breath. The noise is a fixed sequence,
-    /// so the same sound is made on every start.
-    private static AudioClip Hiss(string name, float seconds, float volume, float brightness)
+    /// A fixed xorshift sequence in -1..1.
+    private struct Noise
     {
-        var samples = new float[(int)(seconds * SampleRate)];
-        uint state = 0x9E3779B9u;
-        var smoothed = 0f;
-        for (var i = 0; i < samples.Length; i++)
+        private uint state;
+
+        public Noise(uint seed) => state = 0x9E3779B9u ^ (seed * 0x85EBCA6Bu);
+
+        public float Next()
         {
             state ^= state << 13;
             state ^= state >> 17;
             state ^= state << 5;
-            var white = state / (float)uint.MaxValue * 2f - 1f;
-            smoothed += (white - smoothed) * brightness;
-            var t = i / (float)samples.Length;
-            var envelope = Math.Min(1f, t * 12f) * (1f - t);
-            samples[i] = smoothed * envelope * volume;
+            return state / (float)uint.MaxValue * 2f - 1f;
         }
-        return new AudioClip(name, samples, SampleRate);
     }
 
-    private static AudioClip Mix(string name, AudioClip a, AudioClip b)
+    /// The weights of the first harmonics of a tone; those above the Nyquist limit are left out.
+    private sealed class Harmonics
     {
-        var samples = new float[Math.Max(a.samples.Length, b.samples.Length)];
-        for (var i = 0; i < samples.Length; i++)
+        public static readonly Harmonics Pure = new(1f);
+        public static readonly Harmonics Warm = new(1f, 0.4f, 0.15f);
+        public static readonly Harmonics Buzzy = new(1f, 0f, 0.33f, 0f, 0.2f, 0f, 0.14f);
+        public static readonly Harmonics Rough = new(1f, 0.6f, 0.45f, 0.3f, 0.2f, 0.12f);
+
+        private readonly float[] weights;
+
+        private Harmonics(params float[] weights) => this.weights = weights;
+
+        public float Sample(double phase, float hz)
         {
-            var sum = (i < a.samples.Length ? a.samples[i] : 0f) + (i < b.samples.Length ? b.samples[i] : 0f);
-            samples[i] = Math.Clamp(sum, -1f, 1f);
+            var sum = 0f;
+            for (var k = 0; k < weights.Length && hz * (k + 1) < Nyquist * 0.9f; k++)
+            {
+                sum += weights[k] * (float)Math.Sin(phase * (k + 1));
+            }
+            return sum;
         }
-        return new AudioClip(name, samples, SampleRate);
     }
 }
