@@ -357,25 +357,27 @@ public sealed partial class PlayerController
         }
     }
 
-    /// The push stops adding once the vertical speed reaches its bound, so a held button climbs at
-    /// a steady speed instead of without limit.
+    /// The push adds only what is left below the vertical speed's bound, so a held button climbs
+    /// at a steady speed instead of without limit, and never past the bound.
     private void SwimVertically(Rigidbody body, float push, float damping, bool lockedCamera)
     {
         float aim;
         var v = body.velocity;
         if (isSwimmingUp)
         {
-            if (v.Y < MaxVerticalSwimSpeed)
+            var room = MaxVerticalSwimSpeed - v.Y;
+            if (room > 0f)
             {
-                body.AddForce(new Vector3(0f, push, 0f), ForceMode.VelocityChange);
+                body.AddForce(new Vector3(0f, MathF.Min(push, room), 0f), ForceMode.VelocityChange);
             }
             aim = -30f;
         }
         else if (isSwimmingDown)
         {
-            if (v.Y > -MaxVerticalSwimSpeed)
+            var room = MaxVerticalSwimSpeed + v.Y;
+            if (room > 0f)
             {
-                body.AddForce(new Vector3(0f, -push, 0f), ForceMode.VelocityChange);
+                body.AddForce(new Vector3(0f, -MathF.Min(push, room), 0f), ForceMode.VelocityChange);
             }
             aim = 30f;
         }
