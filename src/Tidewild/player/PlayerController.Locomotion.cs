@@ -114,14 +114,15 @@ public sealed partial class PlayerController
                 ResetPitch();
                 if (!isGrounded)
                 {
-                    // A landing ends the flight, and with it the rising trick reward.
+                    // A landing ends the flight, and with it the rising trick reward and a run
+                    // begun before it. A run begun on the ground or in the shallows goes on.
                     trickComboCount = 0;
+                    if (isRunning)
+                    {
+                        StopRunning();
+                    }
                 }
                 isGrounded = true;
-                if (isRunning)
-                {
-                    StopRunning();
-                }
             }
         }
         else if (isGrounded)

@@ -281,7 +281,11 @@ public sealed partial class PlayerController
         }
         else
         {
-            LeaveWater();
+            // Already out of the water, the animal has nothing to leave: no splash, no surfacing.
+            if (isInWater)
+            {
+                LeaveWater();
+            }
             isGrounded = false;
         }
         if (carryingSpear)

@@ -77,6 +77,21 @@ public class PlayerModeTests
         Assert.False(stage.Body.useGravity);
     }
 
+    /// Brought back from land to the sea start, the animal splashes in once and surfaces from nothing.
+    [Fact]
+    public void AReturnFromLandSplashesIntoTheSeaOnce()
+    {
+        var stage = new PlayerStage();
+        stage.PutOnFlatLand();
+        stage.Sounds.Clear();
+
+        stage.Manager.ResetGame();
+        stage.StepSeconds(0.2f);
+
+        Assert.True(stage.Player.isInWater);
+        Assert.Equal(new[] { "Splash" }, stage.Sounds.Played);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -110,6 +110,56 @@ public class RunAndDashTests
         Assert.False(p.runWaterParticles.isPlaying);
     }
 
+    [Fact]
+    public void ARunOnLandGoesOnAtFiveTimesTheWalkUntilItIsStopped()
+    {
+        var stage = new PlayerStage();
+        stage.PutOnFlatLand();
+        var p = stage.Player;
+        p.Run();
+        stage.Press(Key.W);
+        stage.StepSeconds(0.5f);
+        var start = p.transform.position;
+        stage.StepSeconds(1f);
+
+        Assert.True(p.isRunning && p.isGrounded);
+        // The walk's 2 x forceMultiplier / 1.5, five times over, less drag and friction.
+        Assert.InRange(stage.HorizontalDistanceFrom(start), 0.9f * 10f / 1.5f, 10f / 1.5f);
+        Assert.True(p.animationBody!.IsPlaying(p.runClipName));
+        Assert.Same(p.runSoundClip, p.loopSource!.clip);
+        Assert.True(p.loopSource.isPlaying);
+        Assert.False(p.runWaterParticles!.isPlaying);
+    }
+
+    [Fact]
+    public void ARunBegunInTheAirEndsOnLanding()
+    {
+        var stage = new PlayerStage();
+        stage.Teleport(PlayerStage.FlatLand + new Vector3(0f, 6f, 0f), settleSeconds: 0.1f);
+        var p = stage.Player;
+        Assert.False(p.isGrounded);
+        p.Run();
+        Assert.True(p.isRunning);
+        stage.StepSeconds(1.5f);
+        Assert.True(p.isGrounded);
+        Assert.False(p.isRunning);
+        Assert.Equal(1f, p.forceMultiplier);
+    }
+
+    /// Floating at the surface over a floor 1 u down, the animal both swims and stands.
+    [Fact]
+    public void RunningInTheShallowsSprays()
+    {
+        var stage = new PlayerStage();
+        stage.Teleport(new Vector3(12.3f, 0f, -406f));
+        var p = stage.Player;
+        Assert.True(p.isInWater && p.isGrounded);
+        p.Run();
+        stage.StepSeconds(0.5f);
+        Assert.True(p.isRunning);
+        Assert.True(p.runWaterParticles!.isPlaying);
+    }
+
     [Theory]
     [InlineData(1, 1f, 1f)]
     [InlineData(41, 1.5f, 1.4f)]
