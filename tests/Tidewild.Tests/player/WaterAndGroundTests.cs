@@ -49,6 +49,7 @@ public class WaterAndGroundTests
     {
         var stage = new PlayerStage();
         stage.Teleport(PlayerStage.OpenSea with { Y = height });
+        // Exactly at the height asked, whatever the water did to it meanwhile.
         stage.Player.transform.position = PlayerStage.OpenSea with { Y = height };
         stage.Player.isGrounded = false;
         Assert.True(stage.Player.isSwimming);
