@@ -114,14 +114,15 @@ public sealed partial class PlayerController
                 ResetPitch();
                 if (!isGrounded)
                 {
-                    // A landing ends the flight, and with it the rising trick reward.
+                    // A landing ends the flight, and with it the rising trick reward and a run
+                    // begun before it. A run begun on the ground or in the shallows goes on.
                     trickComboCount = 0;
+                    if (isRunning)
+                    {
+                        StopRunning();
+                    }
                 }
                 isGrounded = true;
-                if (isRunning)
-                {
-                    StopRunning();
-                }
             }
         }
         else if (isGrounded)
@@ -357,25 +358,27 @@ public sealed partial class PlayerController
         }
     }
 
-    /// The push stops adding once the vertical speed reaches its bound, so a held button climbs at
-    /// a steady speed instead of without limit.
+    /// The push adds only what is left below the vertical speed's bound, so a held button climbs
+    /// at a steady speed instead of without limit, and never past the bound.
     private void SwimVertically(Rigidbody body, float push, float damping, bool lockedCamera)
     {
         float aim;
         var v = body.velocity;
         if (isSwimmingUp)
         {
-            if (v.Y < MaxVerticalSwimSpeed)
+            var room = MaxVerticalSwimSpeed - v.Y;
+            if (room > 0f)
             {
-                body.AddForce(new Vector3(0f, push, 0f), ForceMode.VelocityChange);
+                body.AddForce(new Vector3(0f, MathF.Min(push, room), 0f), ForceMode.VelocityChange);
             }
             aim = -30f;
         }
         else if (isSwimmingDown)
         {
-            if (v.Y > -MaxVerticalSwimSpeed)
+            var room = MaxVerticalSwimSpeed + v.Y;
+            if (room > 0f)
             {
-                body.AddForce(new Vector3(0f, -push, 0f), ForceMode.VelocityChange);
+                body.AddForce(new Vector3(0f, -MathF.Min(push, room), 0f), ForceMode.VelocityChange);
             }
             aim = 30f;
         }
@@ -394,63 +397,6 @@ public sealed partial class PlayerController
             var angles = animationBody.transform.localEulerAngles;
             angles.X = Angles.LerpAngle(angles.X, aim, Time.timeScale * 0.15f);
             animationBody.transform.localEulerAngles = angles;
-        }
-    }
-
-    /// Screen swipes become tricks in the air; in water they do nothing unless locked on.
-    protected internal override void LateUpdate()
-    {
-        var touches = Input.Touches;
-        if (touches.Count == 0)
-        {
-            return;
-        }
-        Touch? picked = null;
-        for (var i = touches.Count - 1; i >= 0; i--)
-        {
-            if (!Scene.UiEvents.IsFingerOnWidget(touches[i].fingerId))
-            {
-                picked = touches[i];
-                break;
-            }
-        }
-        if (picked is not { } touch)
-        {
-            return;
-        }
-        if (lockedOnEnemy)
-        {
-            if (touch.phase == TouchPhase.Moved && isInWater && myRigidbody != null)
-            {
-                var dodge = new Vector3(touch.deltaPosition.X * 0.25f / 10f, 0f, touch.deltaPosition.Y * 0.25f / 10f);
-                myRigidbody.AddForce(transform.TransformDirection(dodge), ForceMode.VelocityChange);
-            }
-            return;
-        }
-        if (isInWater)
-        {
-            return;
-        }
-        if (touch.phase == TouchPhase.Began)
-        {
-            couldBeSwipe = true;
-            startPos = touch.position;
-            startTime = Time.time;
-        }
-        else if (touch.phase == TouchPhase.Moved && couldBeSwipe)
-        {
-            var dx = touch.position.X - startPos.X;
-            var dy = touch.position.Y - startPos.Y;
-            if (MathF.Abs(dx) > comfortZone)
-            {
-                DoTrick(dx > 0f ? 0 : 1);
-                couldBeSwipe = false;
-            }
-            if (MathF.Abs(dy) > comfortZone)
-            {
-                DoTrick(dy > 0f ? 2 : 3);
-                couldBeSwipe = false;
-            }
         }
     }
 }

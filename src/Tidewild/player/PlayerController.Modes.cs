@@ -153,6 +153,7 @@ public sealed partial class PlayerController
 
     public void LeveledUp() => levelUpParticleEffect?.Play();
 
+    /// The roar pose of a level-up, with the level-up's sparkle around the animal.
     public void PlayRoarAnimation()
     {
         canAct = false;
@@ -161,6 +162,7 @@ public sealed partial class PlayerController
         StopRunning();
         CrossFade(roarClipName, 0.5f);
         PlayLoud(roarSoundClip);
+        levelUpParticleEffect?.Play();
         Invoke(nameof(DoneLevelingUp), 1f);
     }
 
@@ -279,7 +281,11 @@ public sealed partial class PlayerController
         }
         else
         {
-            LeaveWater();
+            // Already out of the water, the animal has nothing to leave: no splash, no surfacing.
+            if (isInWater)
+            {
+                LeaveWater();
+            }
             isGrounded = false;
         }
         if (carryingSpear)

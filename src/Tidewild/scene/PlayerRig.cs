@@ -4,7 +4,7 @@ using Tidewild.Player;
 
 namespace Tidewild.Scene;
 
-/// What the player's animal carries besides its body: clip names, sounds and its trigger volumes.
+/// What the player's animal carries besides its body: clip names, sounds, effects and its trigger volumes.
 public static class PlayerRig
 {
     public static void AssignClips(PlayerController player)
@@ -46,7 +46,8 @@ public static class PlayerRig
         player.enterStealthSoundClip = SoundBank.Stealth();
     }
 
-    /// The mouth, swipe, roar and eat volumes (off until an attack opens them) and the water sensor.
+    /// The mouth, swipe, roar and eat volumes (off until an attack opens them), the water sensor and
+    /// the effects the water and a level-up show on the animal.
     public static void AddVolumes(GameScene scene, GameObject player, PlayerController controller)
     {
         var mouth = Volume(scene, player, "Player Mouth", "BiteDetector", new Vector3(0f, 0f, 3f));
@@ -70,6 +71,34 @@ public static class PlayerRig
 
         controller.rayPosition = scene.CreateObject("Player Ground Probe", player.transform);
         controller.groundLayers = Layers.GroundMask;
+        AddEffects(scene, player, controller);
+    }
+
+    /// The water and level-up effects. Splashes and the level-up sparkle are bursts that end on
+    /// their own; the bubbles and the spray stream until the animal stops them.
+    private static void AddEffects(GameScene scene, GameObject player, PlayerController controller)
+    {
+        controller.splashParticles = Effect(scene, player, "Player Splash", new Vector3(0f, 0f, 0.6f), new Color(0.86f, 0.94f, 1f, 0.9f));
+        Burst(controller.splashParticles, 0.35f);
+        controller.waterBubbleParticles = Effect(scene, player, "Player Bubbles", new Vector3(0f, 0.5f, 2.4f), new Color(0.78f, 0.93f, 1f, 0.6f));
+        controller.runWaterParticles = Effect(scene, player, "Player Run Spray", new Vector3(0f, 0.6f, 1.6f), new Color(0.92f, 0.97f, 1f, 0.8f));
+        controller.levelUpParticleEffect = Effect(scene, player, "Player Level Up Burst", new Vector3(0f, 1.2f, 0f), new Color(1f, 0.88f, 0.36f));
+        Burst(controller.levelUpParticleEffect, 1f);
+    }
+
+    private static ParticleEffect Effect(GameScene scene, GameObject player, string name, Vector3 at, Color color)
+    {
+        var holder = scene.CreateObject(name, player.transform);
+        holder.transform.localPosition = at;
+        var effect = holder.AddComponent<ParticleEffect>();
+        effect.color = color;
+        return effect;
+    }
+
+    private static void Burst(ParticleEffect effect, float seconds)
+    {
+        var burst = effect.gameObject.AddComponent<EffectBurst>();
+        (burst.effect, burst.seconds) = (effect, seconds);
     }
 
     private static GameObject Volume(GameScene scene, GameObject player, string name, string tag, Vector3 at)

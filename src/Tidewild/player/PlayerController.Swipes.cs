@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tidewild.Platform;
+
+namespace Tidewild.Player;
+
+/// Swipes on open screen, after every frame update.
+public sealed partial class PlayerController
+{
+    /// Screen swipes become tricks in the air; in water they do nothing unless locked on.
+    protected internal override void LateUpdate()
+    {
+        var touches = Input.Touches;
+        if (touches.Count == 0)
+        {
+            return;
+        }
+        Touch? picked = null;
+        for (var i = touches.Count - 1; i >= 0; i--)
+        {
+            if (!Scene.UiEvents.IsFingerOnWidget(touches[i].fingerId))
+            {
+                picked = touches[i];
+                break;
+            }
+        }
+        if (picked is not { } touch)
+        {
+            return;
+        }
+        if (lockedOnEnemy)
+        {
+            if (touch.phase == TouchPhase.Moved && isInWater && myRigidbody != null)
+            {
+                var dodge = new Vector3(touch.deltaPosition.X * 0.25f / 10f, 0f, touch.deltaPosition.Y * 0.25f / 10f);
+                myRigidbody.AddForce(transform.TransformDirection(dodge), ForceMode.VelocityChange);
+            }
+            return;
+        }
+        if (isInWater)
+        {
+            return;
+        }
+        if (touch.phase == TouchPhase.Began)
+        {
+            couldBeSwipe = true;
+            startPos = touch.position;
+            startTime = Time.time;
+        }
+        else if (touch.phase == TouchPhase.Moved && couldBeSwipe)
+        {
+            var dx = touch.position.X - startPos.X;
+            var dy = touch.position.Y - startPos.Y;
+            if (MathF.Abs(dx) > comfortZone)
+            {
+                DoTrick(dx > 0f ? 0 : 1);
+                couldBeSwipe = false;
+            }
+            if (MathF.Abs(dy) > comfortZone)
+            {
+                DoTrick(dy > 0f ? 2 : 3);
+                couldBeSwipe = false;
+            }
+        }
+    }
+}
