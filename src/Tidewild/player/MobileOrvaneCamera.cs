@@ -208,10 +208,25 @@ public sealed class MobileOrvaneCamera : Behaviour
         }
     }
 
+    /// Degrees a second a gamepad's right stick turns the view at full tilt, around and up or down.
+    public const float PadYawSpeed = 180f;
+    public const float PadPitchSpeed = 90f;
+
     private void Orbit()
     {
+        if (!allowRotation || !_controllable || _zooming)
+        {
+            return;
+        }
+        var stick = Input.rightStick;
+        if (stick != Vector2.Zero)
+        {
+            originRotation.X += stick.X * PadYawSpeed * Time.deltaTime * (invertX ? -1f : 1f);
+            originRotation.Y += stick.Y * PadPitchSpeed * Time.deltaTime * (invertY ? 1f : -1f);
+            originRotation.Y = Math.Clamp(originRotation.Y, minAngle, maxAngle);
+        }
         var touches = Input.Touches;
-        if (!allowRotation || !_controllable || touches.Count == 0 || _zooming)
+        if (touches.Count == 0)
         {
             return;
         }

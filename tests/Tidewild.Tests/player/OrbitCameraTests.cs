@@ -34,6 +34,27 @@ public class OrbitCameraTests
         Assert.Equal(pitchChange, after.Y - before.Y, 3);
     }
 
+    /// Half a second with the stick at (0.6, 0.8) turns the view 54 degrees around and 36 upward,
+    /// and not at all while the animal is locked on to a creature.
+    [Theory]
+    [InlineData(false, 54f, -36f)]
+    [InlineData(true, 0f, 0f)]
+    public void AGamepadsRightStickOrbitsUnlessLockedOn(bool lockedOn, float yawChange, float pitchChange)
+    {
+        var stage = new PlayerStage();
+        stage.Orbit.SetIsLockedOn(lockedOn);
+        stage.Orbit.originRotation = stage.Orbit.originRotation with { Y = 60f };
+        var before = stage.Orbit.originRotation;
+        for (var i = 0; i < 30; i++)
+        {
+            stage.Input.Enqueue(input => input.SetSticks(Vector2.Zero, new Vector2(0.6f, 0.8f)));
+            stage.Step();
+        }
+        var after = stage.Orbit.originRotation;
+        Assert.Equal(yawChange, after.X - before.X, 1);
+        Assert.Equal(pitchChange, after.Y - before.Y, 1);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
