@@ -38,10 +38,17 @@ public class TriggerTests
         { "a trigger ball passes through", Enter.Concat(Exit).ToArray() },
         { "teleported in, then out", Enter.Concat(Exit).ToArray() },
         { "falls asleep inside, then is carried out", Enter.Concat(Exit).ToArray() },
+        // Waking up inside is no way out: neither a nudge after a short nap nor after a long sleep,
+        // by which time the physics engine has forgotten the pair.
+        { "naps inside, is nudged awake, then is carried out", Enter.Concat(Exit).ToArray() },
+        { "sleeps long inside, is nudged awake, then is carried out", Enter.Concat(Exit).ToArray() },
         { "the volume is disabled, then enabled, around it", Enter.Concat(Enter).ToArray() },
         { "the volume is toggled within one frame", Enter.Concat(Enter).ToArray() },
         { "the ball's object is deactivated, then activated inside", Enter.Concat(Enter).ToArray() },
+        { "the ball's object is deactivated and activated inside, then leaves", Enter.Concat(Enter).Concat(Exit).ToArray() },
         { "the ball's collider is disabled inside", Enter },
+        { "the ball's collider is disabled inside and enabled outside", Enter },
+        { "the ball's collider is disabled and enabled inside, then leaves", Enter.Concat(Enter).Concat(Exit).ToArray() },
         { "the ball is destroyed inside", Enter },
     };
 
@@ -71,6 +78,17 @@ public class TriggerTests
                 Assert.Equal(Enter, f.Log);
                 f.Place(new Vector3(0f, 9f, 0f));
                 break;
+            case "naps inside, is nudged awake, then is carried out":
+            case "sleeps long inside, is nudged awake, then is carried out":
+                f.Place(new Vector3(0.5f, 0f, 0f));
+                f.Scene.Step(scenario.StartsWith("naps") ? 90 : 600);
+                Assert.True(f.Ball.IsSleeping());
+                f.Ball.AddForce(new Vector3(0.3f, 0f, 0f), ForceMode.VelocityChange);
+                f.Scene.Step(30);
+                Assert.InRange(f.Ball.transform.position.X, 0.6f, 1.2f);
+                Assert.Equal(Enter, f.Log);
+                f.Place(new Vector3(0f, 9f, 0f));
+                break;
             case "the volume is disabled, then enabled, around it":
                 f.Place(Vector3.Zero);
                 f.Zone.enabled = false;
@@ -91,10 +109,29 @@ public class TriggerTests
                 f.Ball.gameObject.SetActive(true);
                 f.Scene.Step(3);
                 break;
-            case "the ball's collider is disabled inside":
+            case "the ball's object is deactivated and activated inside, then leaves":
                 f.Place(Vector3.Zero);
-                f.Ball.gameObject.GetComponent<SphereCollider>()!.enabled = false;
+                f.Ball.gameObject.SetActive(false);
+                f.Scene.Step(3);
+                f.Ball.gameObject.SetActive(true);
+                f.Scene.Step(3);
                 f.Place(new Vector3(0f, 0f, 9f));
+                break;
+            case "the ball's collider is disabled inside":
+            case "the ball's collider is disabled inside and enabled outside":
+            case "the ball's collider is disabled and enabled inside, then leaves":
+                var sphere = f.Ball.gameObject.GetComponent<SphereCollider>()!;
+                f.Place(Vector3.Zero);
+                sphere.enabled = false;
+                if (scenario.EndsWith("inside, then leaves"))
+                {
+                    f.Scene.Step(3);
+                    sphere.enabled = true;
+                    f.Scene.Step(3);
+                }
+                f.Place(new Vector3(0f, 0f, 9f));
+                sphere.enabled = true;
+                f.Scene.Step(3);
                 break;
             default:
                 f.Place(Vector3.Zero);

@@ -33,6 +33,11 @@ internal sealed class PhysicsMembership
     public List<Collider> StaticColliders { get; } = new();
     public List<FixedJoint> Joints { get; } = new();
 
+    /// Terrain colliders in the world with tiles still to build, and a count that moves on whenever
+    /// one joins, so bodies know the ground around them may be missing again.
+    public List<TerrainCollider> Terrains { get; } = new();
+    public int TerrainEpoch { get; private set; }
+
     public void Enqueue(Rigidbody body)
     {
         if (!body.IsQueued)
@@ -108,6 +113,56 @@ internal sealed class PhysicsMembership
         nearby.Clear();
     }
 
+    /// The step that wakes a body does not test it against the volumes it slept in, and Jitter drops
+    /// the candidate pairs of bodies asleep for long; either way those pairs would look ended. So after
+    /// each step the shapes of every body that has just woken are tested here, as the step would have.
+    public void RecordPairsOfWokenBodies()
+    {
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var body = Bodies[i];
+            var awake = TriggerPairs.IsAwake(body.Native);
+            if (awake && !body.WasAwake)
+            {
+                RecordPairsOf(body);
+            }
+            body.WasAwake = awake;
+        }
+    }
+
+    public void ForgetCompleteTerrains()
+    {
+        for (var i = Terrains.Count - 1; i >= 0; i--)
+        {
+            if (Terrains[i].Tiles!.IsComplete)
+            {
+                Terrains.RemoveAt(i);
+            }
+        }
+    }
+
+    private void RecordPairsOf(Rigidbody body)
+    {
+        for (var c = 0; c < body.Colliders.Count; c++)
+        {
+            var shapes = body.Colliders[c].Shapes;
+            for (var s = 0; s < shapes.Count; s++)
+            {
+                var shape = shapes[s];
+                nearby.Clear();
+                Native!.DynamicTree.Query(nearby, shape.WorldBoundingBox);
+                for (var n = 0; n < nearby.Count; n++)
+                {
+                    if (nearby[n] is RigidBodyShape other && other.RigidBody != body.Native)
+                    {
+                        filter.Filter(shape, other);
+                    }
+                }
+            }
+        }
+        nearby.Clear();
+    }
+
     private World World()
     {
         if (Native == null)
@@ -119,6 +174,7 @@ internal sealed class PhysicsMembership
                 Gravity = Jitter2.LinearMath.JVector.Zero,
                 BroadPhaseFilter = filter,
             };
+            Native.DynamicTree.Filter = ContactFilter.MayPair;
         }
         return Native;
     }
@@ -166,6 +222,7 @@ internal sealed class PhysicsMembership
         body.PulledRotation = rotation;
         body.MassDirty = true;
         body.WakeRequested = false;
+        body.WasAwake = false;
         Bodies.Add(body);
         EnqueueCollidersOf(body.transform, body);
     }
@@ -252,12 +309,12 @@ internal sealed class PhysicsMembership
         collider.BuiltScale = scale;
         if (owner != null)
         {
-            if (collider is not ConvexCollider)
+            if (collider is not ConvexCollider moving)
             {
                 throw new InvalidOperationException($"'{collider.name}': a {collider.GetType().Name} cannot move with a body");
             }
             BodySync.PoseInBody(collider, owner, out var offset, out var rotation);
-            collider.CreateShapes(scale, offset, rotation);
+            moving.CreateShapes(scale, offset, rotation);
             for (var i = 0; i < collider.Shapes.Count; i++)
             {
                 owner.Native!.AddShape(collider.Shapes[i], MassInertiaUpdateMode.Preserve);
@@ -274,15 +331,21 @@ internal sealed class PhysicsMembership
             var native = world.CreateRigidBody();
             native.Tag = collider;
             native.MotionType = MotionType.Static;
-            if (collider is ConvexCollider)
+            if (collider is ConvexCollider convex)
             {
                 collider.BuiltOffset = collider.transform.position;
                 collider.BuiltRotation = collider.transform.rotation;
                 native.Position = collider.BuiltOffset;
                 native.Orientation = collider.BuiltRotation;
+                convex.CreateShapes(scale, Vector3.Zero, Quaternion.Identity);
+                native.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
             }
-            collider.CreateShapes(scale, Vector3.Zero, Quaternion.Identity);
-            native.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            else if (collider is TerrainCollider terrain)
+            {
+                terrain.Tiles = new TerrainTiles(terrain, terrain.heights!, native);
+                Terrains.Add(terrain);
+                TerrainEpoch++;
+            }
             collider.StaticBody = native;
             StaticColliders.Add(collider);
         }
@@ -311,6 +374,11 @@ internal sealed class PhysicsMembership
             Native!.Remove(collider.StaticBody);
             collider.StaticBody = null;
             StaticColliders.Remove(collider);
+            if (collider is TerrainCollider terrain)
+            {
+                terrain.Tiles = null;
+                Terrains.Remove(terrain);
+            }
         }
         collider.Shapes.Clear();
         collider.InWorld = false;
