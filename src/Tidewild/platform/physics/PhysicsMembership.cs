@@ -14,14 +14,15 @@ internal sealed class PhysicsMembership
 {
     private readonly TriggerPairs triggers;
     private readonly ContactFilter filter;
+    private readonly SleepingBodies sleepers;
     private readonly List<Behaviour> queue = new();
-    private readonly List<IDynamicTreeProxy> nearby = new();
     private int lastColliderId;
 
     public PhysicsMembership(TriggerPairs triggers)
     {
         this.triggers = triggers;
         filter = new ContactFilter(triggers);
+        sleepers = new SleepingBodies(filter);
     }
 
     /// Made on first use: a Jitter world holds about 1.5 MB of native memory, and most scenes of the
@@ -91,44 +92,11 @@ internal sealed class PhysicsMembership
 
     /// Wakes every sleeping body whose bounds touch the collider's shapes, so a volume appearing
     /// around it, moving onto it or going away is noticed at the next step.
-    public void WakeNear(Collider collider)
-    {
-        if (Native == null || collider is not ConvexCollider)
-        {
-            return;
-        }
-        for (var s = 0; s < collider.Shapes.Count; s++)
-        {
-            nearby.Clear();
-            Native.DynamicTree.Query(nearby, collider.Shapes[s].WorldBoundingBox);
-            for (var i = 0; i < nearby.Count; i++)
-            {
-                if (nearby[i] is RigidBodyShape shape && shape.RigidBody is { } body
-                    && body.MotionType != MotionType.Static && !body.IsActive)
-                {
-                    body.SetActivationState(true);
-                }
-            }
-        }
-        nearby.Clear();
-    }
+    public void WakeNear(Collider collider) => sleepers.WakeNear(Native, collider);
 
-    /// The step that wakes a body does not test it against the volumes it slept in, and Jitter drops
-    /// the candidate pairs of bodies asleep for long; either way those pairs would look ended. So after
-    /// each step the shapes of every body that has just woken are tested here, as the step would have.
-    public void RecordPairsOfWokenBodies()
-    {
-        for (var i = 0; i < Bodies.Count; i++)
-        {
-            var body = Bodies[i];
-            var awake = TriggerPairs.IsAwake(body.Native);
-            if (awake && !body.WasAwake)
-            {
-                RecordPairsOf(body);
-            }
-            body.WasAwake = awake;
-        }
-    }
+    /// Tests the shapes of every body that has just woken against what they touch, as the step
+    /// that woke them did not.
+    public void RecordPairsOfWokenBodies() => sleepers.RecordPairsOfWokenBodies(Native, Bodies);
 
     public void ForgetCompleteTerrains()
     {
@@ -139,28 +107,6 @@ internal sealed class PhysicsMembership
                 Terrains.RemoveAt(i);
             }
         }
-    }
-
-    private void RecordPairsOf(Rigidbody body)
-    {
-        for (var c = 0; c < body.Colliders.Count; c++)
-        {
-            var shapes = body.Colliders[c].Shapes;
-            for (var s = 0; s < shapes.Count; s++)
-            {
-                var shape = shapes[s];
-                nearby.Clear();
-                Native!.DynamicTree.Query(nearby, shape.WorldBoundingBox);
-                for (var n = 0; n < nearby.Count; n++)
-                {
-                    if (nearby[n] is RigidBodyShape other && other.RigidBody != body.Native)
-                    {
-                        filter.Filter(shape, other);
-                    }
-                }
-            }
-        }
-        nearby.Clear();
     }
 
     private World World()
