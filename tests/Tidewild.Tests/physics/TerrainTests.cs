@@ -50,6 +50,20 @@ public class TerrainTests
         Assert.True(hit.normal.Y > 0.7f, $"the ground faces {hit.normal}");
     }
 
+    [Theory]
+    [InlineData(PhysicsWorld.AllLayers, "Mist")]
+    [InlineData(1 << 8, "Terrain")]
+    [InlineData(1 << 4, "Mist")]
+    [InlineData(1 << 2, null)]
+    public void AMaskSeesOrPassesTheGroundByItsLayer(int mask, string? expected)
+    {
+        var scene = TestScenes.Create();
+        PhysicsObjects.Terrain(scene, PhysicsObjects.Hills()).gameObject.layer = 8;
+        PhysicsObjects.Block(scene, "Mist", new Vector3(0f, 5f, 0f), new Vector3(6f, 1f, 6f), trigger: true).gameObject.layer = 4;
+        var hit = scene.Physics.Raycast(new Vector3(1.3f, 10f, 2.6f), -Vector3.UnitY, 20f, out var result, mask);
+        Assert.Equal(expected, hit ? result.collider.name : null);
+    }
+
     [Fact]
     public void ReplacingTheHeightsRebuildsTheGround()
     {
