@@ -160,13 +160,14 @@ public class TriggerTests
 
     [Theory]
     [InlineData("static", 0)]
+    [InlineData("static trigger", 0)]
     [InlineData("kinematic", 1)]
     [InlineData("dynamic", 1)]
     public void APairReportsOnlyWhenOneSideIsABody(string kind, int enters)
     {
         var f = new Fixture();
-        var rock = PhysicsObjects.Block(f.Scene, "Rock", new Vector3(1f, 0f, 0f), Vector3.One);
-        if (kind != "static")
+        var rock = PhysicsObjects.Block(f.Scene, "Rock", new Vector3(1f, 0f, 0f), Vector3.One, trigger: kind == "static trigger");
+        if (!kind.StartsWith("static"))
         {
             var body = rock.gameObject.AddComponent<Rigidbody>();
             body.isKinematic = kind == "kinematic";
@@ -250,6 +251,42 @@ public class TriggerTests
         f.Place(Vector3.Zero);
         Assert.Equal(new[] { "Zone enter Ball" }, f.Log);
         Assert.False(f.Ball.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ADisabledListenerHearsNothingAndOneEnabledDuringTheStepStartsBeforeItHears()
+    {
+        var f = new Fixture();
+        var listener = f.Zone.gameObject.AddComponent(new StartLog { Log = f.Log });
+        listener.enabled = false;
+        f.Place(Vector3.Zero);
+        f.Place(new Vector3(0f, 9f, 0f));
+        Assert.Equal(Enter.Concat(Exit), f.Log);
+
+        f.Log.Clear();
+        f.Scene.CreateObject("Enabler").AddComponent(new Enabler { Target = listener });
+        f.Place(Vector3.Zero);
+        Assert.Equal(new[] { "Zone enter Ball", "Zone start", "Zone enter Ball", "Ball enter Zone" }, f.Log);
+    }
+
+    /// Logs its first-frame call as well as what it hears.
+    private sealed class StartLog : Behaviour
+    {
+        public List<string> Log { get; init; } = new();
+
+        protected internal override void Start() => Log.Add($"{name} start");
+
+        protected internal override void OnTriggerEnter(Collider other) => Log.Add($"{name} enter {other.name}");
+
+        protected internal override void OnTriggerExit(Collider other) => Log.Add($"{name} exit {other.name}");
+    }
+
+    /// Switches its target on from its first fixed step: in the middle of a step, before the trigger calls.
+    private sealed class Enabler : Behaviour
+    {
+        public Behaviour? Target { get; init; }
+
+        protected internal override void FixedUpdate() => Target!.enabled = true;
     }
 
     private sealed class Switcher : Behaviour
