@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tidewild.Platform;
 
 /// The ground as a static mesh of the height field's triangles, placed where the field says (its own
