@@ -67,9 +67,6 @@ public abstract class Collider : Behaviour
         gameObject.scene.Physics.Enqueue(this);
     }
 
-    /// Creates the shapes for the given world scale, offset and turned relative to their body.
-    internal abstract void CreateShapes(Vector3 scale, Vector3 offset, Quaternion rotation);
-
     /// A size, centre or height changed: the physics world refits the shapes at the next step.
     internal bool GeometryDirty { get; set; }
 }

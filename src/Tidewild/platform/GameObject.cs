@@ -105,9 +105,9 @@ public sealed class GameObject
         {
             return own;
         }
-        foreach (var child in transform.Children)
+        for (var i = 0; i < transform.childCount; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>();
+            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>();
             if (found != null)
             {
                 return found;

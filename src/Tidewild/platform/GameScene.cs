@@ -227,13 +227,16 @@ public sealed class GameScene
 
     private void MarkDestroyed(GameObject target)
     {
-        foreach (var child in target.transform.Children)
+        var pose = target.transform;
+        for (var i = 0; i < pose.childCount; i++)
         {
-            MarkDestroyed(child.gameObject);
+            MarkDestroyed(pose.GetChild(i).gameObject);
         }
         target.IsDestroyed = true;
-        foreach (var behaviour in target.Behaviours)
+        var owned = target.Behaviours;
+        for (var i = 0; i < owned.Count; i++)
         {
+            var behaviour = owned[i];
             Lifecycle.SyncBehaviour(behaviour);
             Scheduler.CancelAll(behaviour);
             Routines.StopAll(behaviour);

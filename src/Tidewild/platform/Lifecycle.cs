@@ -130,9 +130,9 @@ internal sealed class Lifecycle
     private static void Collect(Transform node, List<Behaviour> into)
     {
         into.AddRange(node.gameObject.Behaviours);
-        foreach (var child in node.Children)
+        for (var i = 0; i < node.childCount; i++)
         {
-            Collect(child, into);
+            Collect(node.GetChild(i), into);
         }
     }
 }

@@ -60,13 +60,16 @@ public class CastTests
     }
 
     [Theory]
-    [InlineData(0f, 20f, "Ball0", 2.5f)]
-    [InlineData(20f, 0f, "Ball2", 9.5f)]
-    [InlineData(0f, 2.4f, null, 0f)]
-    public void ALineCastStopsAtTheFirstHitBetweenItsEnds(float from, float to, string? expected, float hitZ)
+    [InlineData(0f, 20f, PhysicsWorld.AllLayers, "Ball0", 2.5f)]
+    [InlineData(20f, 0f, PhysicsWorld.AllLayers, "Ball2", 9.5f)]
+    [InlineData(0f, 2.4f, PhysicsWorld.AllLayers, null, 0f)]
+    [InlineData(20f, 0f, (1 << 0) | (1 << 3), "Ball1", 6.5f)]
+    [InlineData(0f, 20f, 1 << 8, "Ball2", 8.5f)]
+    [InlineData(0f, 8f, 1 << 8, null, 0f)]
+    public void ALineCastStopsAtTheFirstHitOnItsLayersBetweenItsEnds(float from, float to, int mask, string? expected, float hitZ)
     {
         var scene = Row();
-        var hit = scene.Physics.Linecast(new Vector3(0f, 0f, from), new Vector3(0f, 0f, to), out var result);
+        var hit = scene.Physics.Linecast(new Vector3(0f, 0f, from), new Vector3(0f, 0f, to), out var result, mask);
         Assert.Equal(expected, hit ? result.collider.name : null);
         if (hit)
         {

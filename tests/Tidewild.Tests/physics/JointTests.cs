@@ -45,4 +45,29 @@ public class JointTests
         scene.Step(30);
         Assert.True(handle.transform.position.X - head.transform.position.X > 0.95f, "the freed crates still overlap");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWeldedPairOverlappingByHalfItsSizeStaysPutWhereverItsCollidersSit(bool onChildren)
+    {
+        var scene = TestScenes.Create();
+        Rigidbody Body(string name, float x)
+        {
+            var body = scene.CreateObject(name);
+            body.transform.position = new Vector3(x, 10f, 0f);
+            var holder = onChildren ? scene.CreateObject(name + " Shell", body.transform) : body;
+            holder.AddComponent<BoxCollider>().size = Vector3.One;
+            var rigidbody = body.AddComponent<Rigidbody>();
+            rigidbody.useGravity = false;
+            return rigidbody;
+        }
+        var mine = Body("Mine", 0f);
+        var handle = Body("Handle", 0.5f);
+        handle.gameObject.AddComponent<FixedJoint>().connectedBody = mine;
+        scene.Step(90);
+        Assert.Equal(0.5f, handle.transform.position.X - mine.transform.position.X, 3);
+        Assert.True(mine.velocity.Length() < 0.01f && handle.velocity.Length() < 0.01f,
+            $"the pair drifts at {mine.velocity} and {handle.velocity}");
+    }
 }

@@ -38,10 +38,17 @@ public class TriggerTests
         { "a trigger ball passes through", Enter.Concat(Exit).ToArray() },
         { "teleported in, then out", Enter.Concat(Exit).ToArray() },
         { "falls asleep inside, then is carried out", Enter.Concat(Exit).ToArray() },
+        // Waking up inside is no way out: neither a nudge after a short nap nor after a long sleep,
+        // by which time the physics engine has forgotten the pair.
+        { "naps inside, is nudged awake, then is carried out", Enter.Concat(Exit).ToArray() },
+        { "sleeps long inside, is nudged awake, then is carried out", Enter.Concat(Exit).ToArray() },
         { "the volume is disabled, then enabled, around it", Enter.Concat(Enter).ToArray() },
         { "the volume is toggled within one frame", Enter.Concat(Enter).ToArray() },
         { "the ball's object is deactivated, then activated inside", Enter.Concat(Enter).ToArray() },
+        { "the ball's object is deactivated and activated inside, then leaves", Enter.Concat(Enter).Concat(Exit).ToArray() },
         { "the ball's collider is disabled inside", Enter },
+        { "the ball's collider is disabled inside and enabled outside", Enter },
+        { "the ball's collider is disabled and enabled inside, then leaves", Enter.Concat(Enter).Concat(Exit).ToArray() },
         { "the ball is destroyed inside", Enter },
     };
 
@@ -71,6 +78,17 @@ public class TriggerTests
                 Assert.Equal(Enter, f.Log);
                 f.Place(new Vector3(0f, 9f, 0f));
                 break;
+            case "naps inside, is nudged awake, then is carried out":
+            case "sleeps long inside, is nudged awake, then is carried out":
+                f.Place(new Vector3(0.5f, 0f, 0f));
+                f.Scene.Step(scenario.StartsWith("naps") ? 90 : 600);
+                Assert.True(f.Ball.IsSleeping());
+                f.Ball.AddForce(new Vector3(0.3f, 0f, 0f), ForceMode.VelocityChange);
+                f.Scene.Step(30);
+                Assert.InRange(f.Ball.transform.position.X, 0.6f, 1.2f);
+                Assert.Equal(Enter, f.Log);
+                f.Place(new Vector3(0f, 9f, 0f));
+                break;
             case "the volume is disabled, then enabled, around it":
                 f.Place(Vector3.Zero);
                 f.Zone.enabled = false;
@@ -91,10 +109,29 @@ public class TriggerTests
                 f.Ball.gameObject.SetActive(true);
                 f.Scene.Step(3);
                 break;
-            case "the ball's collider is disabled inside":
+            case "the ball's object is deactivated and activated inside, then leaves":
                 f.Place(Vector3.Zero);
-                f.Ball.gameObject.GetComponent<SphereCollider>()!.enabled = false;
+                f.Ball.gameObject.SetActive(false);
+                f.Scene.Step(3);
+                f.Ball.gameObject.SetActive(true);
+                f.Scene.Step(3);
                 f.Place(new Vector3(0f, 0f, 9f));
+                break;
+            case "the ball's collider is disabled inside":
+            case "the ball's collider is disabled inside and enabled outside":
+            case "the ball's collider is disabled and enabled inside, then leaves":
+                var sphere = f.Ball.gameObject.GetComponent<SphereCollider>()!;
+                f.Place(Vector3.Zero);
+                sphere.enabled = false;
+                if (scenario.EndsWith("inside, then leaves"))
+                {
+                    f.Scene.Step(3);
+                    sphere.enabled = true;
+                    f.Scene.Step(3);
+                }
+                f.Place(new Vector3(0f, 0f, 9f));
+                sphere.enabled = true;
+                f.Scene.Step(3);
                 break;
             default:
                 f.Place(Vector3.Zero);
@@ -123,13 +160,14 @@ public class TriggerTests
 
     [Theory]
     [InlineData("static", 0)]
+    [InlineData("static trigger", 0)]
     [InlineData("kinematic", 1)]
     [InlineData("dynamic", 1)]
     public void APairReportsOnlyWhenOneSideIsABody(string kind, int enters)
     {
         var f = new Fixture();
-        var rock = PhysicsObjects.Block(f.Scene, "Rock", new Vector3(1f, 0f, 0f), Vector3.One);
-        if (kind != "static")
+        var rock = PhysicsObjects.Block(f.Scene, "Rock", new Vector3(1f, 0f, 0f), Vector3.One, trigger: kind == "static trigger");
+        if (!kind.StartsWith("static"))
         {
             var body = rock.gameObject.AddComponent<Rigidbody>();
             body.isKinematic = kind == "kinematic";
@@ -213,6 +251,42 @@ public class TriggerTests
         f.Place(Vector3.Zero);
         Assert.Equal(new[] { "Zone enter Ball" }, f.Log);
         Assert.False(f.Ball.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ADisabledListenerHearsNothingAndOneEnabledDuringTheStepStartsBeforeItHears()
+    {
+        var f = new Fixture();
+        var listener = f.Zone.gameObject.AddComponent(new StartLog { Log = f.Log });
+        listener.enabled = false;
+        f.Place(Vector3.Zero);
+        f.Place(new Vector3(0f, 9f, 0f));
+        Assert.Equal(Enter.Concat(Exit), f.Log);
+
+        f.Log.Clear();
+        f.Scene.CreateObject("Enabler").AddComponent(new Enabler { Target = listener });
+        f.Place(Vector3.Zero);
+        Assert.Equal(new[] { "Zone enter Ball", "Zone start", "Zone enter Ball", "Ball enter Zone" }, f.Log);
+    }
+
+    /// Logs its first-frame call as well as what it hears.
+    private sealed class StartLog : Behaviour
+    {
+        public List<string> Log { get; init; } = new();
+
+        protected internal override void Start() => Log.Add($"{name} start");
+
+        protected internal override void OnTriggerEnter(Collider other) => Log.Add($"{name} enter {other.name}");
+
+        protected internal override void OnTriggerExit(Collider other) => Log.Add($"{name} exit {other.name}");
+    }
+
+    /// Switches its target on from its first fixed step: in the middle of a step, before the trigger calls.
+    private sealed class Enabler : Behaviour
+    {
+        public Behaviour? Target { get; init; }
+
+        protected internal override void FixedUpdate() => Target!.enabled = true;
     }
 
     private sealed class Switcher : Behaviour

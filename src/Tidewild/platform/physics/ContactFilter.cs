@@ -19,6 +19,19 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         this.triggers = triggers;
     }
 
+    /// The tree's test before it keeps a pair at all. Besides two shapes of one body, two static
+    /// shapes never pair: nothing between them can ever be reported, and the sea and the walls overlap
+    /// tens of thousands of ground triangles, which Jitter would otherwise walk every step until it
+    /// slowly pruned them.
+    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape { RigidBody: { } bodyA } || proxyB is not RigidBodyShape { RigidBody: { } bodyB })
+        {
+            return true;
+        }
+        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static);
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB)

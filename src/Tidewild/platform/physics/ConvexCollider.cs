@@ -24,7 +24,8 @@ public abstract class ConvexCollider : Collider
 
     internal abstract void ResizePrimitive(RigidBodyShape primitive, Vector3 scale);
 
-    internal sealed override void CreateShapes(Vector3 scale, Vector3 offset, Quaternion rotation)
+    /// Creates the shape for the given world scale, offset and turned relative to its body.
+    internal void CreateShapes(Vector3 scale, Vector3 offset, Quaternion rotation)
     {
         var primitive = CreatePrimitive(scale);
         Shapes.Add(new ColliderShape(this, primitive, Translation(scale, offset, rotation), JMatrix.CreateFromQuaternion(rotation)));

@@ -14,14 +14,15 @@ internal sealed class PhysicsMembership
 {
     private readonly TriggerPairs triggers;
     private readonly ContactFilter filter;
+    private readonly SleepingBodies sleepers;
     private readonly List<Behaviour> queue = new();
-    private readonly List<IDynamicTreeProxy> nearby = new();
     private int lastColliderId;
 
     public PhysicsMembership(TriggerPairs triggers)
     {
         this.triggers = triggers;
         filter = new ContactFilter(triggers);
+        sleepers = new SleepingBodies(filter);
     }
 
     /// Made on first use: a Jitter world holds about 1.5 MB of native memory, and most scenes of the
@@ -32,6 +33,11 @@ internal sealed class PhysicsMembership
     public List<Rigidbody> Bodies { get; } = new();
     public List<Collider> StaticColliders { get; } = new();
     public List<FixedJoint> Joints { get; } = new();
+
+    /// Terrain colliders in the world with tiles still to build, and a count that moves on whenever
+    /// one joins, so bodies know the ground around them may be missing again.
+    public List<TerrainCollider> Terrains { get; } = new();
+    public int TerrainEpoch { get; private set; }
 
     public void Enqueue(Rigidbody body)
     {
@@ -86,26 +92,21 @@ internal sealed class PhysicsMembership
 
     /// Wakes every sleeping body whose bounds touch the collider's shapes, so a volume appearing
     /// around it, moving onto it or going away is noticed at the next step.
-    public void WakeNear(Collider collider)
+    public void WakeNear(Collider collider) => sleepers.WakeNear(Native, collider);
+
+    /// Tests the shapes of every body that has just woken against what they touch, as the step
+    /// that woke them did not.
+    public void RecordPairsOfWokenBodies() => sleepers.RecordPairsOfWokenBodies(Native, Bodies);
+
+    public void ForgetCompleteTerrains()
     {
-        if (Native == null || collider is not ConvexCollider)
+        for (var i = Terrains.Count - 1; i >= 0; i--)
         {
-            return;
-        }
-        for (var s = 0; s < collider.Shapes.Count; s++)
-        {
-            nearby.Clear();
-            Native.DynamicTree.Query(nearby, collider.Shapes[s].WorldBoundingBox);
-            for (var i = 0; i < nearby.Count; i++)
+            if (Terrains[i].Tiles!.IsComplete)
             {
-                if (nearby[i] is RigidBodyShape shape && shape.RigidBody is { } body
-                    && body.MotionType != MotionType.Static && !body.IsActive)
-                {
-                    body.SetActivationState(true);
-                }
+                Terrains.RemoveAt(i);
             }
         }
-        nearby.Clear();
     }
 
     private World World()
@@ -119,6 +120,7 @@ internal sealed class PhysicsMembership
                 Gravity = Jitter2.LinearMath.JVector.Zero,
                 BroadPhaseFilter = filter,
             };
+            Native.DynamicTree.Filter = ContactFilter.MayPair;
         }
         return Native;
     }
@@ -166,6 +168,7 @@ internal sealed class PhysicsMembership
         body.PulledRotation = rotation;
         body.MassDirty = true;
         body.WakeRequested = false;
+        body.WasAwake = false;
         Bodies.Add(body);
         EnqueueCollidersOf(body.transform, body);
     }
@@ -252,12 +255,12 @@ internal sealed class PhysicsMembership
         collider.BuiltScale = scale;
         if (owner != null)
         {
-            if (collider is not ConvexCollider)
+            if (collider is not ConvexCollider moving)
             {
                 throw new InvalidOperationException($"'{collider.name}': a {collider.GetType().Name} cannot move with a body");
             }
             BodySync.PoseInBody(collider, owner, out var offset, out var rotation);
-            collider.CreateShapes(scale, offset, rotation);
+            moving.CreateShapes(scale, offset, rotation);
             for (var i = 0; i < collider.Shapes.Count; i++)
             {
                 owner.Native!.AddShape(collider.Shapes[i], MassInertiaUpdateMode.Preserve);
@@ -274,15 +277,21 @@ internal sealed class PhysicsMembership
             var native = world.CreateRigidBody();
             native.Tag = collider;
             native.MotionType = MotionType.Static;
-            if (collider is ConvexCollider)
+            if (collider is ConvexCollider convex)
             {
                 collider.BuiltOffset = collider.transform.position;
                 collider.BuiltRotation = collider.transform.rotation;
                 native.Position = collider.BuiltOffset;
                 native.Orientation = collider.BuiltRotation;
+                convex.CreateShapes(scale, Vector3.Zero, Quaternion.Identity);
+                native.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
             }
-            collider.CreateShapes(scale, Vector3.Zero, Quaternion.Identity);
-            native.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            else if (collider is TerrainCollider terrain)
+            {
+                terrain.Tiles = new TerrainTiles(terrain, terrain.heights!, native);
+                Terrains.Add(terrain);
+                TerrainEpoch++;
+            }
             collider.StaticBody = native;
             StaticColliders.Add(collider);
         }
@@ -311,6 +320,11 @@ internal sealed class PhysicsMembership
             Native!.Remove(collider.StaticBody);
             collider.StaticBody = null;
             StaticColliders.Remove(collider);
+            if (collider is TerrainCollider terrain)
+            {
+                terrain.Tiles = null;
+                Terrains.Remove(terrain);
+            }
         }
         collider.Shapes.Clear();
         collider.InWorld = false;

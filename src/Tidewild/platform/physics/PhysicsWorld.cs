@@ -6,9 +6,9 @@ namespace Tidewild.Platform;
 /// between FixedUpdate and the trigger calls.
 ///
 /// One step: queued joins and leaves are applied; transforms written since the last step are pushed
-/// to their bodies; queued pushes, gravity and drag become velocities; Jitter steps; dynamic bodies
-/// write their poses back; trigger pairs are compared with the last step and the enter and exit calls
-/// are made.
+/// to their bodies; queued pushes, gravity and drag become velocities; the ground's tiles around the
+/// bodies are built; Jitter steps; dynamic bodies write their poses back; trigger pairs are compared
+/// with the last step and the enter and exit calls are made.
 ///
 /// Casts see the colliders as of the last step, plus joins and leaves queued since; call
 /// SyncTransforms first when a cast must see transforms moved in between.
@@ -38,6 +38,9 @@ public sealed class PhysicsWorld
     internal int BodyCount => members.Bodies.Count;
     internal int TriggerPairCount => triggers.Count;
 
+    /// Pairs of shapes whose bounds touch, which Jitter walks every step.
+    internal int CandidatePairCount => members.Native?.DynamicTree.HashSetInfo.Count ?? 0;
+
     /// The first collider along a ray from its origin, within maxDistance, on a layer in the mask.
     /// Trigger volumes count; a collider that holds the origin does not. The ground's height under a
     /// point is better read from its height field: rays through a shared triangle edge can miss.
@@ -49,7 +52,7 @@ public sealed class PhysicsWorld
             hit = default;
             return false;
         }
-        return caster.Cast(members.Native, origin, direction, maxDistance, layerMask, out hit);
+        return caster.Cast(members, origin, direction, maxDistance, layerMask, out hit);
     }
 
     /// The first collider on the segment from one point to another, by the same rules as a ray.
@@ -83,8 +86,10 @@ public sealed class PhysicsWorld
         }
         BodySync.PushPoses(members);
         BodySync.ApplyMotion(members, gravity, seconds);
+        TerrainCoverage.AroundBodies(members, seconds);
         world.Step(seconds, multiThreaded);
         BodySync.PullPoses(members);
+        members.RecordPairsOfWokenBodies();
         triggers.Diff();
         triggers.Dispatch(Scene);
     }

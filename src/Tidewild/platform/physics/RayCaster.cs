@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -24,7 +23,7 @@ internal sealed class RayCaster
         outsideFilter = result => result.Lambda > 0f;
     }
 
-    public bool Cast(World world, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    public bool Cast(PhysicsMembership members, Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
         var length = direction.Length();
@@ -33,8 +32,9 @@ internal sealed class RayCaster
             return false;
         }
         var unit = direction / length;
+        TerrainCoverage.AlongRay(members, origin, unit, maxDistance);
         mask = layerMask;
-        if (!world.DynamicTree.RayCast(origin, unit, maxDistance, layerFilter, outsideFilter, out var proxy, out var normal, out var lambda)
+        if (!members.Native!.DynamicTree.RayCast(origin, unit, maxDistance, layerFilter, outsideFilter, out var proxy, out var normal, out var lambda)
             || proxy is not RigidBodyShape shape || ColliderShape.OwnerOf(shape) is not { } collider)
         {
             return false;

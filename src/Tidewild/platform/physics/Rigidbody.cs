@@ -184,6 +184,13 @@ public sealed class Rigidbody : Behaviour
     /// Jitter wakes a body at the start of the next step; until then this says it will.
     internal bool WakeRequested { get; set; }
 
+    /// Whether the body was awake when the last step ended.
+    internal bool WasAwake { get; set; }
+
+    /// Where the ground's tiles are known to be built around this body, and for which terrains.
+    internal JBoundingBox GroundCovered { get; set; }
+    internal int GroundEpoch { get; set; } = -1;
+
     /// Queued for the next step; several pushes before one step add up.
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

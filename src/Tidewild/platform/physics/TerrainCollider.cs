@@ -1,10 +1,8 @@
-using System.Numerics;
-using Jitter2.Collision.Shapes;
-
 namespace Tidewild.Platform;
 
 /// The ground as a static mesh of the height field's triangles, placed where the field says (its own
-/// origin), whatever the object's transform.
+/// origin), whatever the object's transform. The triangles join the world tile by tile, where a
+/// body or a ray comes near (see TerrainTiles), which no contact or cast can tell from all at once.
 ///
 /// Rays that pass exactly through an edge shared by two triangles can slip between them, so the
 /// height under a point should come from `HeightField.HeightAt`, not from a downward ray.
@@ -26,37 +24,6 @@ public sealed class TerrainCollider : Collider
 
     internal override bool HasGeometry => heightsValue != null;
 
-    internal override void CreateShapes(Vector3 scale, Vector3 offset, Quaternion rotation)
-    {
-        var field = heightsValue ?? throw new InvalidOperationException($"'{name}' has a terrain collider without heights");
-        var side = field.verticesPerSide;
-        var vertices = new Vector3[side * side];
-        for (var z = 0; z < side; z++)
-        {
-            for (var x = 0; x < side; x++)
-            {
-                vertices[z * side + x] = field.VertexPosition(x, z);
-            }
-        }
-        var cells = field.cellsPerSide;
-        var indices = new int[cells * cells * 6];
-        var next = 0;
-        for (var z = 0; z < cells; z++)
-        {
-            for (var x = 0; x < cells; x++)
-            {
-                var corner = z * side + x;
-                // Both triangles run (x, z) -> (x, z + 1) -> (x + 1, z) around the cell, which puts
-                // their normals up; wound the other way, everything falls through the ground.
-                indices[next++] = corner;
-                indices[next++] = corner + side;
-                indices[next++] = corner + 1;
-                indices[next++] = corner + 1;
-                indices[next++] = corner + side;
-                indices[next++] = corner + side + 1;
-            }
-        }
-        var mesh = TriangleMesh.Create<Vector3>(vertices, indices);
-        Shapes.AddRange(TriangleShape.CreateAllShapes(mesh));
-    }
+    /// The triangles put into the world so far, while the collider is in it.
+    internal TerrainTiles? Tiles { get; set; }
 }

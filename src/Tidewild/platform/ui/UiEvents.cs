@@ -5,7 +5,8 @@ namespace Tidewild.Platform;
 /// Turns fingers into press, drag, release and click events on HUD widgets, once per frame after
 /// the fixed steps and before every Update, so a HUD button acts on the same step as its key.
 /// A finger that pressed a widget belongs to it until released: its drags and its release go there
-/// wherever it moves, and it never reaches the world (orbiting, swipes).
+/// wherever it moves, and it never reaches the world (orbiting, swipes). A finger on the stick drags
+/// every frame, so the walks here allocate nothing.
 public sealed class UiEvents
 {
     private readonly GameScene scene;
@@ -29,8 +30,10 @@ public sealed class UiEvents
     {
         var point = UiRoot.ScreenToReference(scene.Input.screenSize, screenPixel);
         UiWidget? best = null;
-        foreach (var candidate in scene.Objects)
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var candidate = objects[i];
             var widget = candidate.GetComponent<UiWidget>();
             if (widget == null || !widget.raycastTarget || !candidate.activeInHierarchy || !widget.Contains(point))
             {
@@ -85,8 +88,10 @@ public sealed class UiEvents
 
     private static void Press(UiWidget widget, bool down)
     {
-        foreach (var behaviour in widget.gameObject.Behaviours)
+        var behaviours = widget.gameObject.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour is IUiPressHandler handler && behaviour.isActiveAndEnabled)
             {
                 handler.OnPress(down);
@@ -96,8 +101,10 @@ public sealed class UiEvents
 
     private static void Drag(UiWidget widget, Vector2 delta)
     {
-        foreach (var behaviour in widget.gameObject.Behaviours)
+        var behaviours = widget.gameObject.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour is IUiDragHandler handler && behaviour.isActiveAndEnabled)
             {
                 handler.OnDrag(delta);
@@ -107,8 +114,10 @@ public sealed class UiEvents
 
     private static void Click(UiWidget widget)
     {
-        foreach (var behaviour in widget.gameObject.Behaviours)
+        var behaviours = widget.gameObject.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour is IUiClickHandler handler && behaviour.isActiveAndEnabled)
             {
                 handler.OnClick();

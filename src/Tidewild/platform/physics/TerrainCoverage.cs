@@ -1,0 +1,75 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Tidewild.Platform;
+
+/// Makes sure the ground's tiles exist wherever the coming step or cast can meet them: around every
+/// body (as far as it can move in one step) and along every ray.
+internal static class TerrainCoverage
+{
+    /// Room built beyond a body's reach, so one moving steadily asks for new tiles only every few
+    /// metres and a resting one never.
+    private const float Slack = 8f;
+
+    public static void AroundBodies(PhysicsMembership members, float seconds)
+    {
+        var terrains = members.Terrains;
+        if (terrains.Count == 0)
+        {
+            return;
+        }
+        var bodies = members.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!Bounds(body, out var box))
+            {
+                continue;
+            }
+            var reach = new JVector(((Vector3)body.Native!.Velocity).Length() * seconds * 2f + 0.5f);
+            box.Min -= reach;
+            box.Max += reach;
+            if (body.GroundEpoch == members.TerrainEpoch && body.GroundCovered.Contains(box) == JBoundingBox.ContainmentType.Contains)
+            {
+                continue;
+            }
+            box.Min -= new JVector(Slack);
+            box.Max += new JVector(Slack);
+            for (var t = 0; t < terrains.Count; t++)
+            {
+                terrains[t].Tiles!.Cover(box);
+            }
+            body.GroundCovered = box;
+            body.GroundEpoch = members.TerrainEpoch;
+        }
+        members.ForgetCompleteTerrains();
+    }
+
+    public static void AlongRay(PhysicsMembership members, Vector3 origin, Vector3 unitDirection, float length)
+    {
+        var terrains = members.Terrains;
+        for (var t = 0; t < terrains.Count; t++)
+        {
+            terrains[t].Tiles!.Cover(origin, unitDirection, length);
+        }
+        members.ForgetCompleteTerrains();
+    }
+
+    private static bool Bounds(Rigidbody body, out JBoundingBox box)
+    {
+        box = default;
+        var any = false;
+        var colliders = body.Colliders;
+        for (var c = 0; c < colliders.Count; c++)
+        {
+            var shapes = colliders[c].Shapes;
+            for (var s = 0; s < shapes.Count; s++)
+            {
+                var shapeBox = shapes[s].WorldBoundingBox;
+                box = any ? JBoundingBox.CreateMerged(box, shapeBox) : shapeBox;
+                any = true;
+            }
+        }
+        return any;
+    }
+}
