@@ -7,7 +7,7 @@ public static class DesktopDevices
 {
     /// 60 fps caps frame-counted effects at their intended pace; the bench lifts the cap.
     public static IFrameOutput OpenWindow(RunOptions options) =>
-        new RaylibFrameOutput(options.Width, options.Height, options.Fullscreen, options.Bench ? 0 : 60);
+        new RaylibFrameOutput(options.Width, options.Height, options.Fullscreen, options.Bench || options.BenchFloor ? 0 : 60);
 
     public static IInputSource[] Inputs() => new IInputSource[] { new RaylibInput() };
 }
