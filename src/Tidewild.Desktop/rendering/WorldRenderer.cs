@@ -14,6 +14,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly WaterSurface surface = new();
     private readonly TerrainMeshCache terrains = new();
     private readonly GroundMap openSea = GroundMap.OpenSea();
+    private readonly ParticleRenderer particles = new();
+    private ShadowMap? shadowMap;
     private GameScene? lastScene;
 
     public int TrianglesDrawn { get; private set; }
@@ -34,10 +36,17 @@ internal sealed class WorldRenderer : IDisposable
         var seconds = (float)(scene.Clock.timeAsDouble % 10_000.0);
         var projection = GlSpace.Perspective(Math.Clamp(camera.fieldOfView, 1f, 170f), width / (float)Math.Max(1, height), near, far);
         var water = list.Waters.Count > 0 ? list.Waters[0] : null;
-        var lighting = Lighting(scene.Render, list.Light, water, eye);
+        var lighting = Lighting(scene.Render, list, water, eye, seconds);
         var sight = lighting.FogRange.Z > 0f ? MathF.Max(lighting.FogRange.X, lighting.FogRange.Y) : float.PositiveInfinity;
         var frustum = new ViewFrustum(view * projection, GlSpace.Point(eye), sight);
 
+        var shadows = list.Light?.shadows ?? LightShadows.None;
+        if (shadows != LightShadows.None)
+        {
+            shadowMap ??= new ShadowMap();
+            shadowMap.Render(list.Opaque, primitives, camera, lighting.LightDirection);
+        }
+        shaders.SetShadows(shadows, shadowMap);
         Begin(view, projection);
         shaders.Apply(lighting);
         var ground = DrawTerrains(list.Terrains, frustum);
@@ -55,12 +64,15 @@ internal sealed class WorldRenderer : IDisposable
             DrawShape(list.SeeThrough[i].Shape, frustum);
         }
         Rlgl.EnableDepthMask();
+        TrianglesDrawn += particles.Draw(list.Particles, camera, lighting);
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
         terrains.Dispose();
+        particles.Dispose();
+        shadowMap?.Dispose();
         openSea.Dispose();
         surface.Dispose();
         primitives.Dispose();
@@ -80,22 +92,30 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static FrameLighting Lighting(RenderSettings render, Light? light, WaterRenderer? water, Vector3 eye)
+    private static FrameLighting Lighting(RenderSettings render, SceneDrawList list, WaterRenderer? water, Vector3 eye, float seconds)
     {
+        var light = list.Light;
         var direction = light != null ? GlSpace.Point(light.transform.forward) : -Vector3.UnitY;
         var lightColor = light != null ? SceneShaders.Rgb(light.color) * light.intensity : Vector3.Zero;
         var sky = SceneShaders.Rgb(render.skyColor);
         var fogColor = SceneShaders.Rgb(render.fogColor);
         var horizon = render.fog ? fogColor : sky;
         var fogRange = new Vector3(render.fogStartDistance, render.fogEndDistance, render.fog ? 1f : 0f);
-        if (water != null && IsUnder(water, eye))
+        var under = water != null && (render.underwater || IsUnder(water, eye));
+        if (under)
         {
-            // Below the surface the sea itself is the fog, thick and close, and all the sky there is.
-            fogColor = SceneShaders.Rgb(water.color) * 0.55f;
-            fogRange = new Vector3(0f, UnderwaterSight, 1f);
+            // Below the surface the sea itself is the fog, thick from the eye on, and all the sky there
+            // is: the game's own underwater fog when it has switched to it, else the water's colour.
+            fogColor = render.underwater ? SceneShaders.Rgb(render.fogColor) : SceneShaders.Rgb(water!.color) * 0.55f;
+            var sight = render.underwater ? render.fogEndDistance : UnderwaterSight;
+            fogRange = new Vector3(0f, MathF.Max(sight, 1f), 1f);
             sky = fogColor;
             horizon = fogColor;
         }
+        var projector = list.Projector;
+        var caustics = projector != null && water != null ? projector.color.a : 0f;
+        var causticColor = projector != null ? SceneShaders.Rgb(projector.color) : Vector3.Zero;
+        var waterLine = water?.transform.position.Y ?? float.NegativeInfinity;
         return new FrameLighting(
             Vector3.Normalize(direction),
             lightColor,
@@ -104,7 +124,9 @@ internal sealed class WorldRenderer : IDisposable
             sky,
             horizon,
             fogColor,
-            fogRange);
+            fogRange,
+            new Vector4(water != null ? waterLine : -1e6f, under ? 1f : 0f, seconds, caustics),
+            causticColor);
     }
 
     private static bool IsUnder(WaterRenderer water, Vector3 eye)
