@@ -6,20 +6,16 @@ using Texture2D = Raylib_cs.Texture2D;
 
 namespace Tidewild.Desktop;
 
-/// Draws every live particle as a soft round quad through raylib's batch: one texture, a few draw
+/// Draws every live particle as a quad with a soft dab or ring on it through raylib's batch: a few draw
 /// calls for the whole frame and nothing allocated. Quads face the camera, or lie flat for effects
 /// that ask for it. Particles are not lit by facet, only dimmed with the day's light, and they sink
 /// into the fog as the world does. Effects go far to near; within one the order does not show.
 internal sealed class ParticleRenderer : IDisposable
 {
-    private const int DotSize = 64;
-    private readonly Texture2D dot;
+    private const int PictureSize = 64;
+    private readonly Texture2D dot = Picture(SoftDot);
+    private readonly Texture2D ring = Picture(ThinRing);
     private bool disposed;
-
-    public ParticleRenderer()
-    {
-        dot = SoftDot();
-    }
 
     /// Returns the triangles sent.
     public int Draw(List<ParticleEffect> effects, Platform.Camera camera, in FrameLighting lighting)
@@ -52,7 +48,7 @@ internal sealed class ParticleRenderer : IDisposable
             var flat = effect.horizontalBillboards;
             var right = flat ? Vector3.UnitX : facingRight;
             var up = flat ? Vector3.UnitZ : facingUp;
-            Rlgl.SetTexture(dot.Id);
+            Rlgl.SetTexture(effect.look == ParticleLook.Ring ? ring.Id : dot.Id);
             Rlgl.Begin(DrawMode.Quads);
             foreach (var particle in effect.Particles)
             {
@@ -92,6 +88,7 @@ internal sealed class ParticleRenderer : IDisposable
         }
         disposed = true;
         Raylib.UnloadTexture(dot);
+        Raylib.UnloadTexture(ring);
     }
 
     private static void Quad(Vector3 centre, Vector3 right, Vector3 up, Vector3 rgb, float alpha)
@@ -126,18 +123,32 @@ internal sealed class ParticleRenderer : IDisposable
         }
     }
 
-    /// White with an alpha that falls smoothly from the centre to nothing at the rim.
-    private static unsafe Texture2D SoftDot()
+    /// Opaque at the centre, falling smoothly to nothing at the rim; r is 0 at the centre, 1 at the rim.
+    private static float SoftDot(float r)
     {
-        var pixels = new Raylib_cs.Color[DotSize * DotSize];
-        for (var y = 0; y < DotSize; y++)
+        var fade = MathF.Max(0f, 1f - r * r);
+        return fade * fade * (1.6f - 0.6f * fade);
+    }
+
+    /// A band around 0.8 of the radius with soft edges.
+    private static float ThinRing(float r)
+    {
+        var band = MathF.Max(0f, 1f - MathF.Abs(r - 0.8f) / 0.14f);
+        return band * band * (3f - 2f * band);
+    }
+
+    /// White, with the alpha that the shape gives each distance from the centre.
+    private static unsafe Texture2D Picture(Func<float, float> alphaAt)
+    {
+        var pixels = new Raylib_cs.Color[PictureSize * PictureSize];
+        for (var y = 0; y < PictureSize; y++)
         {
-            for (var x = 0; x < DotSize; x++)
+            for (var x = 0; x < PictureSize; x++)
             {
-                var dx = (x + 0.5f) / DotSize * 2f - 1f;
-                var dy = (y + 0.5f) / DotSize * 2f - 1f;
-                var fade = MathF.Max(0f, 1f - (dx * dx + dy * dy));
-                pixels[y * DotSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, ColorBytes.Byte(fade * fade * (1.6f - 0.6f * fade)));
+                var dx = (x + 0.5f) / PictureSize * 2f - 1f;
+                var dy = (y + 0.5f) / PictureSize * 2f - 1f;
+                var alpha = alphaAt(MathF.Sqrt(dx * dx + dy * dy));
+                pixels[y * PictureSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, ColorBytes.Byte(alpha));
             }
         }
         fixed (Raylib_cs.Color* data = pixels)
@@ -145,8 +156,8 @@ internal sealed class ParticleRenderer : IDisposable
             var image = new Image
             {
                 Data = data,
-                Width = DotSize,
-                Height = DotSize,
+                Width = PictureSize,
+                Height = PictureSize,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

@@ -9,6 +9,9 @@ namespace Tidewild.Desktop;
 internal sealed class WorldRenderer : IDisposable
 {
     private const float UnderwaterSight = 45f;
+
+    /// Water this deep is drawn opaque from above, so ground wholly below it cannot be seen.
+    private const float OpaqueDepth = 30.5f;
     private readonly SceneShaders shaders = new();
     private readonly PrimitiveMeshes primitives = new();
     private readonly WaterSurface surface = new();
@@ -49,7 +52,7 @@ internal sealed class WorldRenderer : IDisposable
         shaders.SetShadows(shadows, shadowMap);
         Begin(view, projection);
         shaders.Apply(lighting);
-        var ground = DrawTerrains(list.Terrains, frustum);
+        var ground = DrawTerrains(list.Terrains, frustum, lighting.WaterLook.Y == 0f ? water : null);
         DrawShapes(list.Opaque, frustum);
         DrawSky(eye, far);
         Rlgl.DisableBackfaceCulling();
@@ -149,8 +152,9 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// Returns the height map the water reads its depth from: the first terrain's.
-    private GroundMap DrawTerrains(List<TerrainRenderer> list, ViewFrustum frustum)
+    /// Returns the height map the water reads its depth from: the first terrain's. Seen from above the
+    /// water, chunks wholly beneath its opaque depths are skipped.
+    private GroundMap DrawTerrains(List<TerrainRenderer> list, ViewFrustum frustum, WaterRenderer? over)
     {
         var ground = openSea;
         shaders.Lit.SetTint(Raylib_cs.Color.White);
@@ -169,6 +173,10 @@ internal sealed class WorldRenderer : IDisposable
             for (var c = 0; c < chunks.Count; c++)
             {
                 var chunk = chunks[c];
+                if (over != null && IsDrowned(chunk, over))
+                {
+                    continue;
+                }
                 if (frustum.Sees(chunk.Centre, chunk.Radius))
                 {
                     shaders.Lit.Draw(chunk.Mesh, Matrix4x4.Identity);
@@ -177,6 +185,15 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
         return ground;
+    }
+
+    private static bool IsDrowned(TerrainChunk chunk, WaterRenderer water)
+    {
+        var centre = water.transform.position;
+        var half = water.size * 0.5f;
+        return chunk.Top < centre.Y - OpaqueDepth
+            && MathF.Abs(chunk.Centre.X - centre.X) + chunk.Radius < half
+            && MathF.Abs(-chunk.Centre.Z - centre.Z) + chunk.Radius < half;
     }
 
     private void DrawShapes(List<ShapeRenderer> list, ViewFrustum frustum)

@@ -67,6 +67,9 @@ public sealed class ParticleEffect : Behaviour
     /// The colour at the end of life; by default the start colour faded out.
     public Color? endColor { get; set; }
 
+    /// How each particle looks: a soft round dab, or a thin ring (ripples, shock waves).
+    public ParticleLook look { get; set; } = ParticleLook.Soft;
+
     /// Light adds to what is behind (sparkles, glints) instead of covering it.
     public bool additive { get; set; }
 
