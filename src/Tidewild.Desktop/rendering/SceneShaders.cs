@@ -51,9 +51,9 @@ internal sealed class SceneShaders : IDisposable
 
     /// Turns the sun's shadows on for lit surfaces (soft blends texels, hard takes one), reading that
     /// map, or off.
-    public void SetShadows(Platform.LightShadows mode, ShadowMap? map)
+    public void SetShadows(Platform.LightShadows mode, ShadowMap map)
     {
-        if (mode == Platform.LightShadows.None || map == null)
+        if (mode == Platform.LightShadows.None)
         {
             Lit.Set(litShadows, Vector4.Zero);
             return;

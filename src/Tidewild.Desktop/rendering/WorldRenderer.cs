@@ -18,7 +18,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly TerrainMeshCache terrains = new();
     private readonly GroundMap openSea = GroundMap.OpenSea();
     private readonly ParticleRenderer particles = new();
-    private ShadowMap? shadowMap;
+    // Made with the window rather than when shadows are first switched on, so its shader compiles at
+    // start-up and never stalls a frame of play.
+    private readonly ShadowMap shadowMap = new();
     private GameScene? lastScene;
 
     public int TrianglesDrawn { get; private set; }
@@ -46,7 +48,6 @@ internal sealed class WorldRenderer : IDisposable
         var shadows = list.Light?.shadows ?? LightShadows.None;
         if (shadows != LightShadows.None)
         {
-            shadowMap ??= new ShadowMap();
             shadowMap.Render(list.Opaque, primitives, camera, lighting.LightDirection);
         }
         shaders.SetShadows(shadows, shadowMap);
@@ -75,7 +76,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         terrains.Dispose();
         particles.Dispose();
-        shadowMap?.Dispose();
+        shadowMap.Dispose();
         openSea.Dispose();
         surface.Dispose();
         primitives.Dispose();
