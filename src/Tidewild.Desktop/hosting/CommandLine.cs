@@ -17,6 +17,8 @@ public static class CommandLine
           --dump-state PATH    write the game state as JSON at exit
           --input-script PATH  play timed input and calls from a file
           --bench              print frame-time statistics at exit (lifts the frame cap)
+          --bench-floor        as --bench, but after frame 1 only draw the scene, with no game logic
+                               (no input, fixed steps or updates): the cost of drawing alone
           --list-objects       print the scene's objects and their components, then exit
           --autoplay           let a bot drive the animal
           --help               this text
@@ -33,6 +35,7 @@ public static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--bench" => options with { Bench = true },
+                "--bench-floor" => options with { BenchFloor = true },
                 "--list-objects" => options with { ListObjects = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--help" or "-h" => options with { Help = true },
@@ -45,6 +48,10 @@ public static class CommandLine
                 "--input-script" => options with { InputScriptPath = Value(args, ref i) },
                 _ => throw new UsageException($"unknown flag '{flag}' (see --help)"),
             };
+        }
+        if (options.BenchFloor && options.Headless)
+        {
+            throw new UsageException("--bench-floor measures drawing, so it needs a window: leave out --headless");
         }
         return options;
     }

@@ -7,8 +7,15 @@ namespace Tidewild.Desktop;
 /// Runs the game in a window or headless: the loading scene, then the game for the frames asked,
 /// with the input script, the dumps, the screenshots and the bench line. Frame 1 is the first frame
 /// after the game scene's manager has started.
+///
+/// The bench floor runs the same start-up, frame 1 included, and then only draws the scene as frame 1
+/// left it, every frame, with no input, fixed steps or updates: what drawing alone costs.
 public sealed class GameRunner
 {
+    /// The frame after the game's start-up is given this much time instead of the start-up's stall:
+    /// building the world is loading, not play, and must not come back as a burst of catch-up steps.
+    public const double NominalFrameSeconds = 1.0 / 60.0;
+
     private readonly RunOptions options;
     private readonly IFrameOutput output;
     private readonly SceneDirector director;
@@ -17,6 +24,8 @@ public sealed class GameRunner
     private readonly string dataDirectory;
     private GameScene? game;
     private string? pendingScreenshot;
+    private bool startupFrameRan;
+    private int drawOnlyFrames;
 
     public GameRunner(RunOptions options, IFrameOutput output, IPreferenceStore prefs, string dataDirectory,
         IEnumerable<IInputSource> deviceInputs, IEnumerable<string> notices)
@@ -43,7 +52,7 @@ public sealed class GameRunner
             };
             input.AddSource(script);
         }
-        bench = options.Bench ? new BenchRecorder(options.Frames ?? RunOptions.DefaultBenchFrames) : null;
+        bench = options.Bench || options.BenchFloor ? new BenchRecorder(options.Frames ?? RunOptions.DefaultBenchFrames) : null;
         director.SceneStarted += OnSceneStarted;
     }
 
@@ -53,22 +62,38 @@ public sealed class GameRunner
     public int Run()
     {
         director.LoadScene(SceneIndex.Loading);
-        var frames = options.Frames ?? (options.Bench ? RunOptions.DefaultBenchFrames : (int?)null);
+        var frames = options.Frames ?? (options.Bench || options.BenchFloor ? RunOptions.DefaultBenchFrames : (int?)null);
         while (!director.IsQuitRequested && !output.ShouldClose && (frames == null || GameFrames < frames))
         {
-            RunFrame();
+            if (options.BenchFloor && InGame && game!.Clock.frameCount >= 1)
+            {
+                DrawOnlyFrame();
+            }
+            else
+            {
+                RunFrame();
+            }
         }
         Finish();
         return 0;
     }
 
-    private int GameFrames => game != null && director.Current == game ? game.Clock.frameCount : 0;
+    private bool InGame => game != null && director.Current == game;
+
+    /// Frames of the game so far; on the bench floor, drawn frames count as frames.
+    private int GameFrames => InGame ? game!.Clock.frameCount + drawOnlyFrames : 0;
 
     private void RunFrame()
     {
         var seconds = output.BeginFrame();
+        if (startupFrameRan)
+        {
+            startupFrameRan = false;
+            seconds = Math.Min(seconds, NominalFrameSeconds);
+        }
         var frameStart = Stopwatch.GetTimestamp();
         director.Tick(seconds);
+        startupFrameRan = InGame && game!.Clock.frameCount == 1;
         var updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
         var scene = director.Current!;
         if (scene.Input.GetKeyDown(Key.F12))
@@ -79,11 +104,21 @@ public sealed class GameRunner
         var shot = pendingScreenshot ?? (lastFrame ? options.ScreenshotPath : null);
         pendingScreenshot = null;
         output.Present(scene, shot);
-        if (game != null && director.Current == game)
+        if (InGame)
         {
             bench?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, updateMs,
                 scene.LastFixedStepMilliseconds, output.LastRenderMilliseconds);
         }
+    }
+
+    private void DrawOnlyFrame()
+    {
+        output.BeginFrame();
+        var frameStart = Stopwatch.GetTimestamp();
+        drawOnlyFrames++;
+        var lastFrame = options.Frames is { } limit && GameFrames >= limit;
+        output.Present(game!, lastFrame ? options.ScreenshotPath : null);
+        bench?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, 0, 0, output.LastRenderMilliseconds);
     }
 
     private void Finish()

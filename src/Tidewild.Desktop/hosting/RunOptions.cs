@@ -14,6 +14,9 @@ public sealed record RunOptions
     public string? DumpStatePath { get; init; }
     public string? InputScriptPath { get; init; }
     public bool Bench { get; init; }
+
+    /// Builds the game as --bench does, then only draws it: no input, fixed steps or updates.
+    public bool BenchFloor { get; init; }
     public bool ListObjects { get; init; }
     public bool Autoplay { get; init; }
     public bool Help { get; init; }

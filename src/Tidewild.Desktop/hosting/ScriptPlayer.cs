@@ -142,17 +142,53 @@ public sealed class ScriptPlayer : IInputSource
         throw Fail(e, $"{component.GetType().Name}.{name} takes no such arguments ({given.Length} given)");
     }
 
+    /// A field or writable property of a component, or `Transform position|eulerAngles` of the object.
     private Action<InputState> BindSet(GameScene scene, ScriptEvent e)
     {
+        if (e.Arguments[1].Text == "Transform" && !e.Arguments[1].Quoted)
+        {
+            return BindTransformSet(scene, e);
+        }
         var component = FindComponent(scene, e);
         var name = e.Arguments[2].Text;
-        var field = component.GetType().GetField(name, InstanceMembers)
-            ?? throw Fail(e, $"{component.GetType().Name} has no field '{name}'");
-        if (!TryConvert(e.Arguments[3], field.FieldType, out var value))
+        var field = component.GetType().GetField(name, InstanceMembers);
+        var property = field == null ? component.GetType().GetProperty(name, InstanceMembers) : null;
+        if (field == null && property?.CanWrite != true)
         {
-            throw Fail(e, $"'{e.Arguments[3].Text}' does not fit {field.FieldType.Name} field '{name}'");
+            throw Fail(e, $"{component.GetType().Name} has no field '{name}'");
         }
-        return _ => field.SetValue(component, value);
+        var type = field?.FieldType ?? property!.PropertyType;
+        if (!TryConvert(e.Arguments[3], type, out var value))
+        {
+            throw Fail(e, $"'{e.Arguments[3].Text}' does not fit {type.Name} field '{name}'");
+        }
+        if (field != null)
+        {
+            return _ => field.SetValue(component, value);
+        }
+        return _ => property!.SetValue(component, value);
+    }
+
+    private Action<InputState> BindTransformSet(GameScene scene, ScriptEvent e)
+    {
+        var objectName = e.Arguments[0].Text;
+        var target = scene.Find(objectName) ?? throw Fail(e, $"there is no object named '{objectName}'");
+        var name = e.Arguments[2].Text;
+        if (name is not ("position" or "eulerAngles"))
+        {
+            throw Fail(e, $"Transform has no field '{name}' a script can set (position, eulerAngles)");
+        }
+        if (!TryConvert(e.Arguments[3], typeof(Vector3), out var boxed))
+        {
+            throw Fail(e, $"'{e.Arguments[3].Text}' does not fit Vector3 field '{name}' (write x,y,z)");
+        }
+        var vector = (Vector3)boxed!;
+        var transform = target.transform;
+        if (name == "position")
+        {
+            return _ => transform.position = vector;
+        }
+        return _ => transform.eulerAngles = vector;
     }
 
     private Behaviour FindComponent(GameScene scene, ScriptEvent e)
@@ -197,12 +233,43 @@ public sealed class ScriptPlayer : IInputSource
             value = real;
             return true;
         }
+        if (type == typeof(Vector3) && TryParseVector(token.Text, 3, out var vector))
+        {
+            value = vector;
+            return true;
+        }
+        if (type == typeof(Vector2) && TryParseVector(token.Text, 2, out var flat))
+        {
+            value = new Vector2(flat.X, flat.Y);
+            return true;
+        }
         if (type.IsEnum && Enum.TryParse(type, token.Text, false, out var member))
         {
             value = member;
             return true;
         }
         return false;
+    }
+
+    /// `x,y,z` (or `x,y`): numbers split by commas with no spaces.
+    private static bool TryParseVector(string text, int count, out Vector3 vector)
+    {
+        vector = default;
+        var parts = text.Split(',');
+        if (parts.Length != count)
+        {
+            return false;
+        }
+        Span<float> axes = stackalloc float[3];
+        for (var i = 0; i < count; i++)
+        {
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out axes[i]) || !float.IsFinite(axes[i]))
+            {
+                return false;
+            }
+        }
+        vector = new Vector3(axes[0], axes[1], axes[2]);
+        return true;
     }
 
     private float Number(ScriptEvent e, ScriptToken token) =>

@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Tidewild.Desktop;
 
 /// What every shader of one frame shares, already in GL space. The light direction is the way the
-/// light travels; the sun sits the other way. The fog range is (start, end, 1 when on).
+/// light travels; the sun sits the other way. The fog range is (start, end, 1 when on). The water
+/// look is (the water line's height, 1 when the eye is under water, seconds for the ripples, strength
+/// of the caustic light, 0 when it is off), with the caustics' colour beside it.
 internal readonly record struct FrameLighting(
     Vector3 LightDirection,
     Vector3 LightColor,
@@ -12,4 +14,6 @@ internal readonly record struct FrameLighting(
     Vector3 SkyColor,
     Vector3 HorizonColor,
     Vector3 FogColor,
-    Vector3 FogRange);
+    Vector3 FogRange,
+    Vector4 WaterLook,
+    Vector3 CausticColor);

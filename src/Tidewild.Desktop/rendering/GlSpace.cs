@@ -33,5 +33,14 @@ internal static class GlSpace
             0f, 0f, 2f * far * near / (near - far), 0f);
     }
 
+    /// An OpenGL orthographic box (depth -1..1, looking down -z) in row-vector form; near and far are
+    /// distances ahead of the eye.
+    public static Matrix4x4 Orthographic(float left, float right, float bottom, float top, float near, float far) =>
+        new(
+            2f / (right - left), 0f, 0f, 0f,
+            0f, 2f / (top - bottom), 0f, 0f,
+            0f, 0f, -2f / (far - near), 0f,
+            -(right + left) / (right - left), -(top + bottom) / (top - bottom), -(far + near) / (far - near), 1f);
+
     public static Matrix4x4 ForRaylib(Matrix4x4 rowVector) => Matrix4x4.Transpose(rowVector);
 }

@@ -24,6 +24,7 @@ internal sealed class HudFont : IDisposable
                 Font = loaded;
                 owned = true;
                 SpacingPerPixel = 0f;
+                ShareWithShapes(loaded.Texture);
                 return;
             }
         }
@@ -48,6 +49,19 @@ internal sealed class HudFont : IDisposable
         if (owned)
         {
             Raylib.UnloadFont(Font);
+        }
+    }
+
+    /// Raylib's font atlases end in a small white square; drawing shapes with it lets shapes and
+    /// text share one texture, so the HUD goes out in a few draw calls instead of one per switch.
+    private static unsafe void ShareWithShapes(Texture2D atlas)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        var corner = Raylib.GetImageColor(image, atlas.Width - 2, atlas.Height - 2);
+        Raylib.UnloadImage(image);
+        if (corner.R == 255 && corner.G == 255 && corner.B == 255 && corner.A == 255)
+        {
+            Raylib.SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
         }
     }
 

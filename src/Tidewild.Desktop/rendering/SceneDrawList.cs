@@ -13,6 +13,7 @@ internal sealed class SceneDrawList
     public List<SeeThroughDraw> SeeThrough { get; } = new();
     public List<TerrainRenderer> Terrains { get; } = new();
     public List<WaterRenderer> Waters { get; } = new();
+    public List<ParticleEffect> Particles { get; } = new();
 
     /// Widgets in drawing order: by depth, and in scene order within a depth.
     public List<UiWidget> Widgets { get; } = new();
@@ -20,15 +21,20 @@ internal sealed class SceneDrawList
     public Camera? Camera { get; private set; }
     public Light? Light { get; private set; }
 
+    /// The first enabled projector: the caustic light under water.
+    public Projector? Projector { get; private set; }
+
     public void Gather(GameScene scene)
     {
         Opaque.Clear();
         SeeThrough.Clear();
         Terrains.Clear();
         Waters.Clear();
+        Particles.Clear();
         Widgets.Clear();
         Camera = null;
         Light = null;
+        Projector = null;
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -73,6 +79,9 @@ internal sealed class SceneDrawList
             case WaterRenderer water:
                 Waters.Add(water);
                 break;
+            case ParticleEffect effect when effect.particleCount > 0:
+                Particles.Add(effect);
+                break;
             case UiWidget widget when widget.FinalAlpha > 0f:
                 Widgets.Add(widget);
                 break;
@@ -81,6 +90,9 @@ internal sealed class SceneDrawList
                 break;
             case Light light:
                 Light ??= light;
+                break;
+            case Projector projector:
+                Projector ??= projector;
                 break;
         }
     }

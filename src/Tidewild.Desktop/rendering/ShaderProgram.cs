@@ -36,6 +36,13 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public void Set(int location, Vector4 value) =>
         Raylib.SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Vec4);
 
+    /// A row-vector matrix, handed over in the column order GLSL reads.
+    public void Set(int location, Matrix4x4 rowVector) =>
+        Raylib.SetShaderValueMatrix(material.Shader, location, GlSpace.ForRaylib(rowVector));
+
+    /// The texture raylib binds as texture1 on every draw.
+    public void SetSecondTexture(Texture2D texture) => material.Maps[(int)MaterialMapIndex.Metalness].Texture = texture;
+
     /// The colour raylib hands the shader as colDiffuse on the next draw.
     public void SetTint(Raylib_cs.Color tint) => material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
 

@@ -12,12 +12,15 @@ internal static class ShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightSpace;
         out vec3 worldPosition;
+        out vec4 shadowCoord;
         flat out vec3 worldNormal;
         flat out vec4 faceColor;
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            shadowCoord = lightSpace * vec4(worldPosition, 1.0);
             worldNormal = normalize(mat3(matNormal) * vertexNormal);
             faceColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -27,8 +30,11 @@ internal static class ShaderSource
     public const string LitFragment = """
         #version 330
         in vec3 worldPosition;
+        in vec4 shadowCoord;
         flat in vec3 worldNormal;
         flat in vec4 faceColor;
+        uniform sampler2D texture1;
+        uniform vec4 shadowSettings;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -36,17 +42,102 @@ internal static class ShaderSource
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
+        uniform vec4 waterLook;
+        uniform vec3 causticColor;
         out vec4 finalColor;
+        // Bright threads along the zero lines of a warped, drifting grid of waves: the net of cells
+        // that ripples on the surface focus onto the floor.
+        float causticNet(vec2 p, float t)
+        {
+            vec2 w = p + 0.55 * vec2(sin(p.y * 1.3 + t * 1.1), sin(p.x * 1.2 - t * 0.9));
+            float v = sin(w.x + t * 0.35) * sin(w.y - t * 0.3);
+            return 1.0 - smoothstep(0.0, 0.22, abs(v));
+        }
+        float shadowTest(vec2 uv, float depth)
+        {
+            return step(depth, texture(texture1, uv).r);
+        }
+        // The share of sunlight that reaches this point: settings are (0 off, 1 hard, 2 soft; the
+        // map's texel size; depth bias). Soft edges blend the four nearest texels' answers.
+        float sunReaching(float sun)
+        {
+            if (shadowSettings.x < 0.5 || sun <= 0.0)
+            {
+                return 1.0;
+            }
+            vec3 p = shadowCoord.xyz / shadowCoord.w * 0.5 + 0.5;
+            float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
+            if (edge >= 1.0 || p.z >= 1.0)
+            {
+                return 1.0;
+            }
+            float depth = p.z - shadowSettings.z * (2.0 - sun);
+            float reaching;
+            if (shadowSettings.x < 1.5)
+            {
+                reaching = shadowTest(p.xy, depth);
+            }
+            else
+            {
+                float size = shadowSettings.y;
+                vec2 texel = p.xy / size - 0.5;
+                vec2 base = floor(texel);
+                vec2 f = texel - base;
+                vec2 uv = (base + 0.5) * size;
+                float a = shadowTest(uv, depth);
+                float b = shadowTest(uv + vec2(size, 0.0), depth);
+                float c = shadowTest(uv + vec2(0.0, size), depth);
+                float d = shadowTest(uv + vec2(size, size), depth);
+                reaching = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            }
+            return mix(reaching, 1.0, smoothstep(0.8, 1.0, edge));
+        }
         void main()
         {
             vec3 n = normalize(worldNormal);
             vec4 albedo = faceColor * colDiffuse;
             float sun = max(dot(n, -lightDirection), 0.0);
+            sun *= sunReaching(sun);
             vec3 sky = ambientColor * (0.75 + 0.25 * n.y);
             vec3 lit = albedo.rgb * (sky + lightColor * sun);
+            float below = waterLook.x - worldPosition.y;
+            if (below > 0.0)
+            {
+                if (waterLook.w > 0.0)
+                {
+                    vec2 p = worldPosition.xz * 1.1;
+                    float net = max(causticNet(p, waterLook.z), 0.6 * causticNet(mat2(0.8, -0.6, 0.6, 0.8) * p * 1.7 + 3.1, waterLook.z * 1.3));
+                    float reach = exp(-below * 0.05) * (0.25 + 0.75 * max(n.y, 0.0));
+                    lit += causticColor * lightColor * (waterLook.w * 2.0 * net * reach);
+                }
+                if (waterLook.y > 0.5)
+                {
+                    // Sunlight thins and turns blue-green on its way down.
+                    lit *= mix(vec3(1.0), vec3(0.3, 0.55, 0.7), clamp(below / 30.0, 0.0, 1.0));
+                }
+            }
             float distance = length(worldPosition - viewPosition);
             float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+        }
+        """;
+
+    public const string CasterVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string CasterFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
         }
         """;
 
@@ -129,7 +220,19 @@ internal static class ShaderSource
             alpha = mix(alpha, 1.0, fresnel * 0.85);
             alpha = max(alpha, foam * 0.9);
             float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(shade, fogColor, fog), mix(alpha, 1.0, fog));
+            vec3 haze = fogColor;
+            if (viewPosition.y < worldPosition.y)
+            {
+                // From beneath: the sky shows through a bright window overhead; at a slant the surface
+                // mirrors the deep. Crests catch the light, and the haze lightens toward the surface.
+                float window = smoothstep(0.55, 0.9, abs(v.y));
+                vec3 glow = fogColor * 1.7 + lightColor * 0.06;
+                vec3 opening = vec3(0.72, 0.9, 1.0) * (ambientColor + lightColor * 0.6);
+                shade = mix(glow, opening, window) * (1.0 + 0.5 * max(crest, 0.0));
+                alpha = mix(0.9, 0.7, window);
+                haze = mix(fogColor, fogColor * 1.4, smoothstep(0.0, 0.5, abs(v.y)));
+            }
+            finalColor = vec4(mix(shade, haze, fog), mix(alpha, 1.0, fog));
         }
         """;
 

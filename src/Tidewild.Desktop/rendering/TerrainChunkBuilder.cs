@@ -60,7 +60,7 @@ internal static class TerrainChunkBuilder
             }
         }
         var centre = (min + max) * 0.5f;
-        return new TerrainChunk(builder.Upload(), centre, Vector3.Distance(centre, max));
+        return new TerrainChunk(builder.Upload(), centre, Vector3.Distance(centre, max), max.Y);
     }
 
     private static Vector3 Corner(HeightField heights, int x, int z) => GlSpace.Point(heights.VertexPosition(x, z));

@@ -90,7 +90,9 @@ internal sealed class UiDrawer : IDisposable
         if (label.outline)
         {
             var edge = MathF.Max(1f, MathF.Round(pixels * 0.06f));
-            var shadow = UiShapes.Fade(Outline, alpha);
+            // Nine stacked copies build up far more cover than one, so while the label fades the
+            // outline fades faster, or half-faded text turns to a dark smudge.
+            var shadow = UiShapes.Fade(Outline, alpha * alpha * alpha);
             for (var dy = -1; dy <= 1; dy++)
             {
                 for (var dx = -1; dx <= 1; dx++)

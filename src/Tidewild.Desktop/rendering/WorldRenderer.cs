@@ -9,11 +9,18 @@ namespace Tidewild.Desktop;
 internal sealed class WorldRenderer : IDisposable
 {
     private const float UnderwaterSight = 45f;
+
+    /// Water this deep is drawn opaque from above, so ground wholly below it cannot be seen.
+    private const float OpaqueDepth = 30.5f;
     private readonly SceneShaders shaders = new();
     private readonly PrimitiveMeshes primitives = new();
     private readonly WaterSurface surface = new();
     private readonly TerrainMeshCache terrains = new();
     private readonly GroundMap openSea = GroundMap.OpenSea();
+    private readonly ParticleRenderer particles = new();
+    // Made with the window rather than when shadows are first switched on, so its shader compiles at
+    // start-up and never stalls a frame of play.
+    private readonly ShadowMap shadowMap = new();
     private GameScene? lastScene;
 
     public int TrianglesDrawn { get; private set; }
@@ -34,13 +41,19 @@ internal sealed class WorldRenderer : IDisposable
         var seconds = (float)(scene.Clock.timeAsDouble % 10_000.0);
         var projection = GlSpace.Perspective(Math.Clamp(camera.fieldOfView, 1f, 170f), width / (float)Math.Max(1, height), near, far);
         var water = list.Waters.Count > 0 ? list.Waters[0] : null;
-        var lighting = Lighting(scene.Render, list.Light, water, eye);
+        var lighting = Lighting(scene.Render, list, water, eye, seconds);
         var sight = lighting.FogRange.Z > 0f ? MathF.Max(lighting.FogRange.X, lighting.FogRange.Y) : float.PositiveInfinity;
         var frustum = new ViewFrustum(view * projection, GlSpace.Point(eye), sight);
 
+        var shadows = list.Light?.shadows ?? LightShadows.None;
+        if (shadows != LightShadows.None)
+        {
+            shadowMap.Render(list.Opaque, primitives, camera, lighting.LightDirection);
+        }
+        shaders.SetShadows(shadows, shadowMap);
         Begin(view, projection);
         shaders.Apply(lighting);
-        var ground = DrawTerrains(list.Terrains, frustum);
+        var ground = DrawTerrains(list.Terrains, frustum, lighting.WaterLook.Y == 0f ? water : null);
         DrawShapes(list.Opaque, frustum);
         DrawSky(eye, far);
         Rlgl.DisableBackfaceCulling();
@@ -55,12 +68,15 @@ internal sealed class WorldRenderer : IDisposable
             DrawShape(list.SeeThrough[i].Shape, frustum);
         }
         Rlgl.EnableDepthMask();
+        TrianglesDrawn += particles.Draw(list.Particles, camera, lighting);
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
         terrains.Dispose();
+        particles.Dispose();
+        shadowMap.Dispose();
         openSea.Dispose();
         surface.Dispose();
         primitives.Dispose();
@@ -80,22 +96,30 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private static FrameLighting Lighting(RenderSettings render, Light? light, WaterRenderer? water, Vector3 eye)
+    private static FrameLighting Lighting(RenderSettings render, SceneDrawList list, WaterRenderer? water, Vector3 eye, float seconds)
     {
+        var light = list.Light;
         var direction = light != null ? GlSpace.Point(light.transform.forward) : -Vector3.UnitY;
         var lightColor = light != null ? SceneShaders.Rgb(light.color) * light.intensity : Vector3.Zero;
         var sky = SceneShaders.Rgb(render.skyColor);
         var fogColor = SceneShaders.Rgb(render.fogColor);
         var horizon = render.fog ? fogColor : sky;
         var fogRange = new Vector3(render.fogStartDistance, render.fogEndDistance, render.fog ? 1f : 0f);
-        if (water != null && IsUnder(water, eye))
+        var under = water != null && (render.underwater || IsUnder(water, eye));
+        if (under)
         {
-            // Below the surface the sea itself is the fog, thick and close, and all the sky there is.
-            fogColor = SceneShaders.Rgb(water.color) * 0.55f;
-            fogRange = new Vector3(0f, UnderwaterSight, 1f);
+            // Below the surface the sea itself is the fog, thick from the eye on, and all the sky there
+            // is: the game's own underwater fog when it has switched to it, else the water's colour.
+            fogColor = render.underwater ? SceneShaders.Rgb(render.fogColor) : SceneShaders.Rgb(water!.color) * 0.55f;
+            var sight = render.underwater ? render.fogEndDistance : UnderwaterSight;
+            fogRange = new Vector3(0f, MathF.Max(sight, 1f), 1f);
             sky = fogColor;
             horizon = fogColor;
         }
+        var projector = list.Projector;
+        var caustics = projector != null && water != null ? projector.color.a : 0f;
+        var causticColor = projector != null ? SceneShaders.Rgb(projector.color) : Vector3.Zero;
+        var waterLine = water?.transform.position.Y ?? float.NegativeInfinity;
         return new FrameLighting(
             Vector3.Normalize(direction),
             lightColor,
@@ -104,7 +128,9 @@ internal sealed class WorldRenderer : IDisposable
             sky,
             horizon,
             fogColor,
-            fogRange);
+            fogRange,
+            new Vector4(water != null ? waterLine : -1e6f, under ? 1f : 0f, seconds, caustics),
+            causticColor);
     }
 
     private static bool IsUnder(WaterRenderer water, Vector3 eye)
@@ -127,8 +153,9 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// Returns the height map the water reads its depth from: the first terrain's.
-    private GroundMap DrawTerrains(List<TerrainRenderer> list, ViewFrustum frustum)
+    /// Returns the height map the water reads its depth from: the first terrain's. Seen from above the
+    /// water, chunks wholly beneath its opaque depths are skipped.
+    private GroundMap DrawTerrains(List<TerrainRenderer> list, ViewFrustum frustum, WaterRenderer? over)
     {
         var ground = openSea;
         shaders.Lit.SetTint(Raylib_cs.Color.White);
@@ -147,6 +174,10 @@ internal sealed class WorldRenderer : IDisposable
             for (var c = 0; c < chunks.Count; c++)
             {
                 var chunk = chunks[c];
+                if (over != null && IsDrowned(chunk, over))
+                {
+                    continue;
+                }
                 if (frustum.Sees(chunk.Centre, chunk.Radius))
                 {
                     shaders.Lit.Draw(chunk.Mesh, Matrix4x4.Identity);
@@ -155,6 +186,15 @@ internal sealed class WorldRenderer : IDisposable
             }
         }
         return ground;
+    }
+
+    private static bool IsDrowned(TerrainChunk chunk, WaterRenderer water)
+    {
+        var centre = water.transform.position;
+        var half = water.size * 0.5f;
+        return chunk.Top < centre.Y - OpaqueDepth
+            && MathF.Abs(chunk.Centre.X - centre.X) + chunk.Radius < half
+            && MathF.Abs(-chunk.Centre.Z - centre.Z) + chunk.Radius < half;
     }
 
     private void DrawShapes(List<ShapeRenderer> list, ViewFrustum frustum)

@@ -80,6 +80,23 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// The share of the rows from top to bottom (excluded) whose pixels pass the test, 0..1.
+    public double ShareOfRows(int top, int bottom, Func<uint, bool> test)
+    {
+        var passed = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (test(this[x, y]))
+                {
+                    passed++;
+                }
+            }
+        }
+        return passed / (double)Math.Max(1, (bottom - top) * Width);
+    }
+
     /// The share of the picture covered by its most common colour, 0..1.
     public double MostCommonColorShare()
     {

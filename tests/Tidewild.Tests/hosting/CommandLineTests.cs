@@ -33,7 +33,20 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--bench-floor", 1280, 720, null)]
+    [InlineData("--bench-floor --frames 300 --size 1920x1080", 1920, 1080, 300)]
+    [InlineData("--size 640x480 --bench-floor", 640, 480, null)]
+    public void TheBenchFloorIsItsOwnFlagAndLeavesTheOthersAlone(string line, int width, int height, int? frames)
+    {
+        var options = CommandLine.Parse(line.Split(' '));
+        Assert.Equal(new RunOptions { BenchFloor = true, Width = width, Height = height, Frames = frames }, options);
+        Assert.Contains("--bench-floor", CommandLine.Usage);
+    }
+
+    [Theory]
     [InlineData("--fly", "unknown flag '--fly'")]
+    [InlineData("--bench-floor --headless", "--bench-floor measures drawing, so it needs a window")]
+    [InlineData("--headless --bench-floor", "--bench-floor measures drawing, so it needs a window")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames --headless", "--frames needs a value")]
     [InlineData("--frames ten", "--frames wants a whole number, not 'ten'")]

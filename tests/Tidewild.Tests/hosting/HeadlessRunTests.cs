@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Tidewild.Core;
 using Tidewild.Desktop;
@@ -78,6 +79,29 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal("420/1,000", SimManager.instance.experienceLabel!.text);
     }
 
+    [Fact]
+    public void ScriptsPlaceTheAnimalThroughItsTransformAndSetProperties()
+    {
+        var script = """
+            2 set Player Transform position 40,-3.5,-380
+            2 set Camera MobileOrvaneCamera originRotation 90,14
+            2 set Sun Transform eulerAngles 30,200,0
+            2 set Sun Light shadows Soft
+            """;
+        var (_, dump) = Run(3, script);
+        var player = dump.GetProperty("player");
+        var position = player.GetProperty("position");
+        Assert.Equal(40f, position[0].GetSingle(), 0.5f);
+        Assert.Equal(-3.5f, position[1].GetSingle(), 0.5f);
+        Assert.Equal(-380f, position[2].GetSingle(), 0.5f);
+        // The locked camera turns the animal to its own heading.
+        Assert.Equal(90f, player.GetProperty("yaw").GetSingle(), 1f);
+        var sun = SimManager.instance!.gameDirLight!;
+        var angles = sun.transform.eulerAngles;
+        Assert.True(Vector3.Distance(new Vector3(30f, 200f, 0f), angles) < 0.01f, $"the sun turned to {angles}");
+        Assert.Equal(LightShadows.Soft, sun.shadows);
+    }
+
     [Theory]
     [InlineData("x key W down", "script.txt:1: 'x' is not a frame number")]
     [InlineData("0 key W down", "script.txt:1: '0' is not a frame number")]
@@ -90,6 +114,12 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("3 call Manager SimManager MakeAnnouncement 5", "script.txt:1: SimManager.MakeAnnouncement takes no such arguments")]
     [InlineData("3 set Manager SimManager noSuchField 1", "script.txt:1: SimManager has no field 'noSuchField'")]
     [InlineData("3 set Manager SimManager curLevel \"ten\"", "script.txt:1: 'ten' does not fit")]
+    [InlineData("3 set Player Transform position 1,2", "script.txt:1: '1,2' does not fit Vector3 field 'position'")]
+    [InlineData("3 set Player Transform position 1,two,3", "script.txt:1: '1,two,3' does not fit Vector3")]
+    [InlineData("3 set Player Transform position \"1,2,3\"", "script.txt:1: '1,2,3' does not fit Vector3")]
+    [InlineData("3 set Camera MobileOrvaneCamera originRotation 1,2,3", "script.txt:1: '1,2,3' does not fit Vector2")]
+    [InlineData("3 set Player Transform scale 1,1,1", "script.txt:1: Transform has no field 'scale'")]
+    [InlineData("3 set Nobody Transform position 1,2,3", "script.txt:1: there is no object named 'Nobody'")]
     [InlineData("3 screenshot shot.png", "script.txt:1: screenshots are taken in windowed runs only")]
     [InlineData("3 call Manager SimManager MakeAnnouncement \"open", "script.txt:1: a quoted string is not closed")]
     public void ABadScriptLineStopsTheRunBeforeFrameOneWithFileAndLine(string script, string message)

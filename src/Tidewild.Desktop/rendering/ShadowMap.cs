@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using Tidewild.Platform;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Tidewild.Desktop;
+
+/// The sun's shadows: a depth picture of the shapes in a square around where the camera looks, taken
+/// along the light. The terrain receives shadows but casts none (its facets already face from the
+/// sun), which keeps the extra pass to a few dozen low-poly shapes. The square moves in steps of one
+/// texel so the edges of shadows do not crawl as the camera moves.
+internal sealed class ShadowMap : IDisposable
+{
+    public const int Size = 1024;
+
+    /// Half the side of the square shadows fall in, metres.
+    public const float HalfExtent = 48f;
+
+    /// How far along the light, either way of the square's centre, casters may stand.
+    private const float DepthReach = 120f;
+
+    /// Where in front of the eye the square is centred, so it covers the ground the player sees up close.
+    private const float LookAhead = 30f;
+    private readonly uint framebuffer;
+    private readonly Texture2D depth;
+    private readonly ShaderProgram caster;
+    private bool disposed;
+
+    public ShadowMap()
+    {
+        depth = new Texture2D
+        {
+            Id = Rlgl.LoadTextureDepth(Size, Size, false),
+            Width = Size,
+            Height = Size,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR32,
+        };
+        framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (depth.Id == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            throw new InvalidOperationException("the shadow map's depth target could not be made");
+        }
+        caster = new ShaderProgram("shadow caster", ShaderSource.CasterVertex, ShaderSource.CasterFragment);
+    }
+
+    public Texture2D Depth => depth;
+
+    /// GL world to the map's clip space (row-vector), as of the last Render.
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// Returns the shapes drawn into the map.
+    public int Render(List<ShapeRenderer> casters, PrimitiveMeshes primitives, Platform.Camera camera, Vector3 lightDirectionGl)
+    {
+        var pose = camera.transform;
+        var ahead = pose.forward with { Y = 0f };
+        ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero;
+        var centreGame = pose.position + ahead * LookAhead;
+        LightViewProjection = Frame(GlSpace.Point(centreGame), lightDirectionGl, out var view, out var projection);
+
+        Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = depth, Depth = depth });
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(GlSpace.ForRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(GlSpace.ForRaylib(view));
+        Rlgl.EnableDepthTest();
+        // The backs of the shapes go into the map, so their lit fronts do not shadow themselves.
+        Rlgl.SetCullFace(0);
+        var reach = HalfExtent * 1.5f;
+        var drawn = 0;
+        for (var i = 0; i < casters.Count; i++)
+        {
+            var shape = casters[i];
+            var world = shape.transform.position;
+            var scale = shape.transform.lossyScale;
+            var radius = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            var dx = world.X - centreGame.X;
+            var dz = world.Z - centreGame.Z;
+            if (dx * dx + dz * dz > (reach + radius) * (reach + radius) || shape.CurrentColor.a <= 0f)
+            {
+                continue;
+            }
+            caster.Draw(primitives[shape.shape], GlSpace.Pose(shape.transform.localToWorldMatrix));
+            drawn++;
+        }
+        Rlgl.SetCullFace(1);
+        Raylib.EndTextureMode();
+        return drawn;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        caster.Dispose();
+        Rlgl.UnloadFramebuffer(framebuffer);
+        Rlgl.UnloadTexture(depth.Id);
+    }
+
+    /// A view down the light onto the centre, with the square snapped to whole texels.
+    private static Matrix4x4 Frame(Vector3 centre, Vector3 lightDirection, out Matrix4x4 view, out Matrix4x4 projection)
+    {
+        var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        view = Matrix4x4.CreateLookAt(Vector3.Zero, lightDirection, up);
+        var c = Vector3.Transform(centre, view);
+        var texel = 2f * HalfExtent / Size;
+        var x = MathF.Round(c.X / texel) * texel;
+        var y = MathF.Round(c.Y / texel) * texel;
+        projection = GlSpace.Orthographic(x - HalfExtent, x + HalfExtent, y - HalfExtent, y + HalfExtent, -c.Z - DepthReach, -c.Z + DepthReach);
+        return view * projection;
+    }
+}

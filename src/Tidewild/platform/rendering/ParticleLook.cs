@@ -1,0 +1,8 @@
+namespace Tidewild.Platform;
+
+/// The picture every particle of an effect is drawn with.
+public enum ParticleLook
+{
+    Soft,
+    Ring,
+}
