@@ -136,6 +136,8 @@ public static class HudLayout
         var water = scene.CreateObject("Water Controls", o);
         ActionButton(scene, water.transform, player, "Swim Up", new(-430f, 200f), 70f, "swimUpIcon", "StartSwimUp", "StopSwimUp");
         ActionButton(scene, water.transform, player, "Swim Down", new(-430f, 110f), 70f, "swimDownIcon", "StartSwimDown", "StopSwimDown");
+        // Shown by the animal as it enters water, so a start on land never offers them.
+        water.SetActive(false);
 
         manager.lockedAttack2Button = LockOver(scene, "Swipe Button", manager.gameObject, "ShowLockedAttack2");
         manager.lockedAttack3Button = LockOver(scene, "Dash Button", manager.gameObject, "ShowLockedAttack3");

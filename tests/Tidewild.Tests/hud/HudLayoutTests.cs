@@ -26,6 +26,8 @@ public class HudLayoutTests
     {
         var game = GameStart.With();
         game.Scene.Input.screenSize = new Vector2(width, height);
+        // The swim buttons join the others in water; they must fit beside them too.
+        game.Scene.Find("Water Controls")!.SetActive(true);
         game.Step();
         var canvas = UiRoot.CanvasSize(game.Scene.Input.screenSize) / 2f;
         foreach (var widget in ShownWidgets(game))
