@@ -30,8 +30,11 @@ internal static class SnackFishLook
         Markings(kit, hull, kind, skin, trim, l, depth, width);
 
         var head = kit.Pivot("Head", hull, new Vector3(0f, 0f, 0.26f * l));
-        kit.Shape("Skull", head, Primitive.Sphere, new Vector3(0f, 0f, 0.03f * l), new Vector3(0.9f * width * l, 0.8f * depth * l, 0.24f * l), skin,
-            marking: kind == CreatureKind.Salmon);
+        if (kind == CreatureKind.Salmon)
+        {
+            // The spawning salmon's green face: a flat cap just proud of the snout.
+            kit.Shape("Face", head, Primitive.Sphere, new Vector3(0f, 0f, 0.04f * l), new Vector3(0.8f * width * l, 0.75f * depth * l, 0.16f * l), skin, marking: true);
+        }
         kit.Shape("Eyes", head, Primitive.Box, new Vector3(0f, 0.12f * depth * l, 0.05f * l), new Vector3(0.8f * width * l, 0.04f * l, 0.04f * l), trim);
         var jaw = kit.Pivot("Jaw", head, new Vector3(0f, -0.2f * depth * l, 0.06f * l));
         kit.Shape("Jaw Bone", jaw, Primitive.Box, new Vector3(0f, 0f, 0.03f * l), new Vector3(0.4f * width * l, 0.025f * l, 0.07f * l), skin);
