@@ -1,0 +1,5 @@
+namespace Tidewild.Scene;
+
+/// The four sounds of one creature kind: its call when provoked, its attack, its cry when hurt and
+/// its death.
+internal sealed record Voice(Call Aggravated, Call Attack, Call Hit, Call Death);
