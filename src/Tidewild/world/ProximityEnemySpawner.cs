@@ -14,6 +14,14 @@ public sealed class ProximityEnemySpawner : Behaviour
     private const float RecheckSeconds = 10f;
     private const float BusyRetrySeconds = 1f;
 
+    // Bodies as big as a bear's, dropped within a unit or two of each other, land on one another's
+    // backs and ride there; so a group is scattered wider and a spot too near an earlier member is
+    // drawn again a few times.
+    private const float MinimumSpacing = 3.5f;
+    private const int SpotDraws = 8;
+    private static readonly Vector3 LandSpread = new(5f, 0f, 5f);
+    private static readonly Vector3 WaterSpread = new(5f, 1f, 5f);
+
     public Transform? myTransform;
     public bool isActive;
     public List<GameObject> myDinos = new();
@@ -73,16 +81,16 @@ public sealed class ProximityEnemySpawner : Behaviour
             _ => manager.GetDinosaurs(),
         };
         var centre = transform.position;
-        var spread = mySpawnType == SpawnerType.animal ? new Vector3(1f, 0f, 1f) : new Vector3(2f, 1f, 2f);
-        foreach (var creature in myDinos)
+        var spread = mySpawnType == SpawnerType.animal ? LandSpread : WaterSpread;
+        for (var i = 0; i < myDinos.Count; i++)
         {
+            var creature = myDinos[i];
             var stamp = creature.GetComponent<PoolStamp>();
             if (stamp != null)
             {
                 stamp.borrower = this;
             }
-            creature.transform.position = centre + new Vector3(
-                Random.Range(-spread.X, spread.X), Random.Range(-spread.Y, spread.Y), Random.Range(-spread.Z, spread.Z));
+            creature.transform.position = SpotApart(centre, spread, i);
             if (mySpawnType != SpawnerType.fish)
             {
                 var idle = creature.GetComponent<EnemyIdleBehavior>();
@@ -144,6 +152,35 @@ public sealed class ProximityEnemySpawner : Behaviour
             myBoss!.GetComponent<EnemyAggressiveScript>()?.ReturnToIdle();
             manager.ReturnDinosaur(myBoss);
         }
+    }
+
+    /// A random spot round the centre, drawn again while it crowds one of the first `placed` members.
+    private Vector3 SpotApart(Vector3 centre, Vector3 spread, int placed)
+    {
+        var spot = centre;
+        for (var draw = 0; draw < SpotDraws; draw++)
+        {
+            spot = centre + new Vector3(Random.Range(-spread.X, spread.X), Random.Range(-spread.Y, spread.Y), Random.Range(-spread.Z, spread.Z));
+            if (!Crowds(spot, placed))
+            {
+                break;
+            }
+        }
+        return spot;
+    }
+
+    private bool Crowds(Vector3 spot, int placed)
+    {
+        for (var i = 0; i < placed; i++)
+        {
+            var other = myDinos[i].transform.position;
+            var apart = new Vector2(spot.X - other.X, spot.Z - other.Z);
+            if (apart.LengthSquared() < MinimumSpacing * MinimumSpacing)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// The zone's boss is made once, at the first visit, and woken at the centre on every later one.

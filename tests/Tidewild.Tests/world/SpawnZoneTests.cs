@@ -27,12 +27,7 @@ public class SpawnZoneTests
         Assert.True(zone.isActive);
         var first = zone.myDinos.ToList();
         Assert.NotEmpty(first);
-        Assert.All(first, c =>
-        {
-            Assert.InRange(c.transform.position.X, -2f, 2f);
-            Assert.InRange(c.transform.position.Y, -9f, -7f);
-            Assert.Equal(Centre, c.GetRequiredComponent<EnemyIdleBehavior>().initPosition);
-        });
+        Assert.All(first, c => Assert.Equal(Centre, c.GetRequiredComponent<EnemyIdleBehavior>().initPosition));
 
         world.PutPlayerAt(OutsideZone);
         world.StepSeconds(8f);
@@ -83,6 +78,27 @@ public class SpawnZoneTests
         Assert.False(zone.isActive);
         Assert.False(alive.activeSelf);
         Assert.Equal(new PoolCensus(2, 2, 0, 0, 0, 0), world.Manager.CountPoolCopies());
+    }
+
+    [Fact]
+    public void AGroupIsScatteredRoundTheCentreWithRoomBetweenItsMembers()
+    {
+        var (world, zone) = WorldWithZone(SpawnerType.wateranimal, m => m.underwaterAnimalList = new[] { CreatureWorld.PoolOf(CreatureKind.Shark, 0, copies: 3, min: 3, max: 3) });
+        for (var visit = 0; visit < 20; visit++)
+        {
+            zone.ActivateSpawner();
+            Assert.Equal(3, zone.myDinos.Count);
+            foreach (var creature in zone.myDinos)
+            {
+                var offset = creature.transform.position - Centre;
+                Assert.True(MathF.Abs(offset.X) <= 5f && MathF.Abs(offset.Y) <= 1f && MathF.Abs(offset.Z) <= 5f);
+                Assert.True(Vector3.Dot(creature.transform.up, Vector3.UnitY) > 0.9999f);
+            }
+            var a = zone.myDinos[0].transform.position;
+            var b = zone.myDinos[1].transform.position;
+            Assert.True(Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z)) >= 3.5f);
+            zone.DeactivateSpawner();
+        }
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public static class SpawnZones
         new("West Beach", SpawnerType.spider, new(-325f, 0f)),
         new("South Sea", SpawnerType.wateranimal, new(200f, -430f)),
         new("West Reef", SpawnerType.wateranimal, new(-350f, -380f)),
-        new("East Sea", SpawnerType.wateranimal, new(440f, -100f)),
+        new("East Sea", SpawnerType.wateranimal, new(410f, -140f)),
         new("North Deep", SpawnerType.wateranimal, new(150f, 400f), Boss: true),
     };
 
