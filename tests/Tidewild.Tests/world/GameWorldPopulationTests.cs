@@ -1,0 +1,140 @@
+using System.Numerics;
+using Tidewild.Creatures;
+using Tidewild.Platform;
+using Tidewild.Population;
+using Tidewild.Scene;
+using Tidewild.Tests.Core;
+using SpawnerType = Tidewild.Population.ProximityEnemySpawner.SpawnerType;
+
+namespace Tidewild.Tests.World;
+
+/// The real game scene: its pools, its templates and where its zones are.
+[Collection(GameSceneCollection.Name)]
+public class GameWorldPopulationTests
+{
+    [Fact]
+    public void EveryPoolIsFilledWithCopiesThatKnowTheirPlaceAndEveryZoneWakes()
+    {
+        var game = GameStart.With();
+        var m = game.Manager;
+        for (var frame = 0; frame < 120 && !m.spawningComplete; frame++)
+        {
+            game.Step();
+        }
+        Assert.True(m.spawningComplete);
+
+        var lists = new (Dinosaurs[] Pools, EnemyType Category)[]
+        {
+            (m.enemyDinosaurList, EnemyType.fighter),
+            (m.underwaterAnimalList, EnemyType.wateranimal),
+            (m.enemySpiderList, EnemyType.spider),
+        };
+        var made = 0;
+        foreach (var (pools, category) in lists)
+        {
+            for (var index = 0; index < pools.Length; index++)
+            {
+                var pool = pools[index];
+                made += pool.amountToPool;
+                Assert.True(pool.amountInPool >= pool.amountToPool - pool.maxToSpawn);
+                foreach (var copy in pool.pooledDinos)
+                {
+                    var controller = copy.GetRequiredComponent<EnemyBehaviorController>();
+                    Assert.Equal((category, index, false), (controller.myEnemyType, controller.enemyIndex, controller.isBarnAnimal));
+                    Assert.Equal("Enemy", copy.tag);
+                }
+            }
+        }
+        var census = m.CountPoolCopies();
+        Assert.Equal(made, census.Made);
+        Assert.Equal(census.Made, census.Resting + census.Lent);
+        Assert.Equal(census.Lent, census.Live);
+        Assert.Equal(0, census.ListedTwice);
+        for (var i = 0; i < m.enemySpawnPointHolder!.childCount; i++)
+        {
+            Assert.True(m.enemySpawnPointHolder.GetChild(i).gameObject.activeSelf);
+        }
+        Assert.Equal("SpawnEnabler", game.Scene.Find("Player Spawn Enabler")!.tag);
+    }
+
+    [Fact]
+    public void EveryKindCanBeMetAndEachGoesByItsName()
+    {
+        var game = GameStart.With();
+        var m = game.Manager;
+        var names = new HashSet<string>();
+        foreach (var pools in new[] { m.enemyDinosaurList, m.underwaterAnimalList, m.enemySpiderList })
+        {
+            foreach (var pool in pools)
+            {
+                var copy = game.Scene.Instantiate(pool.dinoPrefab!, Vector3.Zero, Quaternion.Identity);
+                names.Add(copy.GetRequiredComponent<EnemyAggressiveScript>().enemyName);
+            }
+        }
+        var bossZone = Assert.Single(SpawnZones.All, z => z.Boss);
+        Assert.Equal(SpawnerType.wateranimal, bossZone.Type);
+        var spawner = game.Scene.Find("SpawnZone " + bossZone.Name)!.GetRequiredComponent<ProximityEnemySpawner>();
+        var boss = game.Scene.Instantiate(spawner.bossPrefab!, Vector3.Zero, Quaternion.Identity);
+        boss.SetActive(true);
+        Assert.True(boss.GetRequiredComponent<EnemyAggressiveScript>().isBoss);
+        names.Add(boss.GetRequiredComponent<EnemyAggressiveScript>().enemyName);
+
+        Assert.Equal(
+            new[] { "Barracuda", "Bear", "Boar", "Giant Crab", "Great White", "Sea Turtle", "Seal", "Shark", "Spider Crab", "Wolf" },
+            names.OrderBy(n => n, StringComparer.Ordinal));
+        foreach (var type in new[] { SpawnerType.animal, SpawnerType.wateranimal, SpawnerType.spider })
+        {
+            Assert.Contains(SpawnZones.All, z => z.Type == type);
+        }
+    }
+
+    /// Land zones stand on dry ground, beach zones just above the sea, sea zones over deep water.
+    [Fact]
+    public void EachZoneLiesWhereItsCreaturesLive()
+    {
+        foreach (var zone in SpawnZones.All)
+        {
+            var centre = SpawnZones.CentreOf(zone);
+            var ground = IslandTerrain.HeightAt(centre.X, centre.Z);
+            switch (zone.Type)
+            {
+                case SpawnerType.animal:
+                    Assert.True(ground > 10f, zone.Name);
+                    break;
+                case SpawnerType.spider:
+                    Assert.InRange(ground, 0.5f, 4f);
+                    break;
+                default:
+                    Assert.True(ground < centre.Y - 10f, zone.Name);
+                    Assert.True(centre.Y < -2f, zone.Name);
+                    break;
+            }
+            Assert.True(MathF.Max(MathF.Abs(centre.X), MathF.Abs(centre.Z)) < WorldVolumes.EnemyWallDistance - SpawnZones.ZoneRadius / 2f, zone.Name);
+        }
+    }
+
+    [Fact]
+    public void LandFightersLentInTheHillsStandOnTheGround()
+    {
+        var game = GameStart.With();
+        var m = game.Manager;
+        for (var frame = 0; frame < 120 && !m.spawningComplete; frame++)
+        {
+            game.Step();
+        }
+        var hills = Assert.Single(SpawnZones.All, z => z.Name == "Hill Top");
+        var centre = SpawnZones.CentreOf(hills);
+        game.Player.transform.position = centre + new Vector3(45f, 2f, 0f);
+        game.Step(120);
+
+        var zone = game.Scene.Find("SpawnZone Hill Top")!.GetRequiredComponent<ProximityEnemySpawner>();
+        Assert.True(zone.isActive);
+        Assert.NotEmpty(zone.myDinos);
+        foreach (var fighter in zone.myDinos)
+        {
+            var at = fighter.transform.position;
+            Assert.Equal(IslandTerrain.HeightAt(at.X, at.Z), at.Y, 0.35f);
+            Assert.True(Vector3.Distance(at with { Y = 0f }, centre with { Y = 0f }) < 12f);
+        }
+    }
+}
