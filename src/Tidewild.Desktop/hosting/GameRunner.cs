@@ -20,6 +20,7 @@ public sealed class GameRunner
     private readonly IFrameOutput output;
     private readonly SceneDirector director;
     private readonly ScriptPlayer? script;
+    private readonly AutoplayBot? bot;
     private readonly BenchRecorder? bench;
     private readonly string dataDirectory;
     private GameScene? game;
@@ -51,6 +52,11 @@ public sealed class GameRunner
                 ScreenshotRequested = path => pendingScreenshot = path,
             };
             input.AddSource(script);
+        }
+        if (options.Autoplay)
+        {
+            bot = new AutoplayBot();
+            input.AddSource(bot);
         }
         bench = options.Bench || options.BenchFloor ? new BenchRecorder(options.Frames ?? RunOptions.DefaultBenchFrames) : null;
         director.SceneStarted += OnSceneStarted;
@@ -146,6 +152,7 @@ public sealed class GameRunner
         }
         game = scene;
         script?.Bind(scene);
+        bot?.Bind(scene);
         bench?.Begin();
     }
 }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Tidewild.Core;
 using Tidewild.Platform;
 using Tidewild.Player;
+using Tidewild.Population;
 
 namespace Tidewild.Desktop;
 
@@ -46,6 +47,56 @@ public static class StateDump
             json.WriteNumber("yaw", player.transform.eulerAngles.Y);
             json.WriteEndObject();
         }
+        if (manager != null)
+        {
+            WritePools(json, manager);
+            WriteCreatures(json, manager.CountPoolCopies());
+        }
+        json.WriteEndObject();
+    }
+
+    private static void WritePools(Utf8JsonWriter json, SimManager manager)
+    {
+        json.WriteStartArray("pools");
+        WritePoolList(json, nameof(manager.enemyDinosaurList), manager.enemyDinosaurList);
+        WritePoolList(json, nameof(manager.underwaterAnimalList), manager.underwaterAnimalList);
+        WritePoolList(json, nameof(manager.snackFishList), manager.snackFishList);
+        if (manager.barnAnimal != null)
+        {
+            WritePool(json, nameof(manager.barnAnimal), 0, manager.barnAnimal);
+        }
+        WritePoolList(json, nameof(manager.enemySpiderList), manager.enemySpiderList);
+        json.WriteEndArray();
+    }
+
+    private static void WritePoolList(Utf8JsonWriter json, string list, Dinosaurs[] pools)
+    {
+        for (var i = 0; i < pools.Length; i++)
+        {
+            WritePool(json, list, i, pools[i]);
+        }
+    }
+
+    private static void WritePool(Utf8JsonWriter json, string list, int index, Dinosaurs pool)
+    {
+        json.WriteStartObject();
+        json.WriteString("list", list);
+        json.WriteNumber("index", index);
+        json.WriteString("template", pool.dinoPrefab?.name);
+        json.WriteNumber(nameof(pool.amountToPool), pool.amountToPool);
+        json.WriteNumber(nameof(pool.amountInPool), pool.amountInPool);
+        json.WriteEndObject();
+    }
+
+    private static void WriteCreatures(Utf8JsonWriter json, PoolCensus census)
+    {
+        json.WriteStartObject("creatures");
+        json.WriteNumber("made", census.Made);
+        json.WriteNumber("resting", census.Resting);
+        json.WriteNumber("lent", census.Lent);
+        json.WriteNumber("parked", census.Parked);
+        json.WriteNumber("listedTwice", census.ListedTwice);
+        json.WriteNumber("live", census.Live);
         json.WriteEndObject();
     }
 

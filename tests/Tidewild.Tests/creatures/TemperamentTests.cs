@@ -4,6 +4,8 @@ using Tidewild.Platform;
 using Tidewild.Scene;
 using Tidewild.Tests.Core;
 
+using Tidewild.Tests.Player;
+
 namespace Tidewild.Tests.Creatures;
 
 /// Which behaviour takes over when the player comes close, roars or bites.
@@ -60,11 +62,12 @@ public class TemperamentTests
     {
         var (world, creature) = Lent(CreatureKind.Boar);
         var sound = creature.GetRequiredComponent<EnemyBehaviorController>().aggrivatedSound;
-        var heard = new RecordingSpeaker();
+        var heard = new SoundRecorder();
         world.Scene.Audio.device = heard;
         creature.GetRequiredComponent<EnemyAggressiveScript>().Bitten(3, false, false);
         creature.GetRequiredComponent<EnemyAggressiveScript>().Bitten(3, false, false);
-        Assert.Single(heard.Played, clip => clip == sound);
+        Assert.NotNull(sound);
+        Assert.Single(heard.Played, played => played == sound.name);
         Assert.NotNull(creature.GetRequiredComponent<EnemyAggressiveScript>().myDamageText);
         Assert.Equal(2, world.Manager.damageTexts[0].ShownEntries);
     }
@@ -205,12 +208,4 @@ public class TemperamentTests
              creature.GetRequiredComponent<EnemyAggressiveScript>().enabled,
              creature.GetRequiredComponent<EnemyEvasiveBehavior>().enabled));
     }
-}
-
-/// Keeps every clip the scene plays, in order.
-internal sealed class RecordingSpeaker : IAudioDevice
-{
-    public List<AudioClip> Played { get; } = new();
-
-    public void Play(AudioClip clip, float volume, float pitch) => Played.Add(clip);
 }
