@@ -66,6 +66,7 @@ public sealed class AutoplayBot : IInputSource
 
     private void Decide(InputState input)
     {
+        var meters = manager!;
         var body = player!.transform;
         var position = body.position;
         var prey = NearestCreature(position);
@@ -97,13 +98,17 @@ public sealed class AutoplayBot : IInputSource
             wanted[(int)Key.G] = position.Y > depthGoal + 1.5f;
         }
 
+        // Long ways are run while the energy lasts; a fight is walked into, since a run drops the lock.
+        var runWanted = distance > 25f && meters.energyAmount > 0.5f && wanted[(int)Key.W];
+        wanted[(int)Key.LeftShift] = runWanted != player.isRunning && frame % 30 == 0;
+
         if (prey != null && distance <= reach + 2f)
         {
             wanted[(int)Key.E] = frame % BiteEveryFrames == 0;
             wanted[(int)Key.R] = frame % SwipeEveryFrames == 0;
             wanted[(int)Key.K] = frame % RoarEveryFrames == 0;
         }
-        if (manager!.thirstAmount < 0.5f && frame % 30 == 0)
+        if (meters.thirstAmount < 0.5f && frame % 30 == 0)
         {
             TapDrink(input);
         }

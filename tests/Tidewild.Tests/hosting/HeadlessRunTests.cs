@@ -16,7 +16,7 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    private (int Code, JsonElement Dump) Run(int frames, string? script = null, int seed = 1, IPreferenceStore? prefs = null)
+    private (int Code, JsonElement Dump) Run(int frames, string? script = null, int seed = 1, IPreferenceStore? prefs = null, bool autoplay = false)
     {
         var dumpPath = Path.Combine(folder, $"dump-{Guid.NewGuid():N}.json");
         string? scriptPath = null;
@@ -25,7 +25,7 @@ public sealed class HeadlessRunTests : IDisposable
             scriptPath = Path.Combine(folder, "script.txt");
             File.WriteAllText(scriptPath, script);
         }
-        var options = new RunOptions { Headless = true, Frames = frames, Seed = seed, DumpStatePath = dumpPath, InputScriptPath = scriptPath };
+        var options = new RunOptions { Headless = true, Frames = frames, Seed = seed, DumpStatePath = dumpPath, InputScriptPath = scriptPath, Autoplay = autoplay };
         using var output = new HeadlessOutput();
         var code = new GameRunner(options, output, prefs ?? new MemoryPreferenceStore(), folder, Array.Empty<IInputSource>(), Array.Empty<string>()).Run();
         using var document = JsonDocument.Parse(File.ReadAllText(dumpPath));
@@ -50,6 +50,29 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(3, manager.GetProperty("mateCurrentLevel").GetArrayLength());
         Assert.Equal(3, dump.GetProperty("player").GetProperty("position").GetArrayLength());
         Assert.Equal(1, prefs.GetInt(PrefKeys.SeenInstructions));
+    }
+
+    /// The bot drives the animal off its start within half a minute, the pools account for every copy
+    /// made, and a second run with the same seed goes exactly the same way.
+    [Fact]
+    public void TheBotRoamsAndThePoolsAccountForEveryCopy()
+    {
+        var first = Run(1800, autoplay: true).Dump;
+        var position = first.GetProperty("player").GetProperty("position");
+        var start = new Vector3(12f, -0.6f, -420f);
+        var end = new Vector3(position[0].GetSingle(), position[1].GetSingle(), position[2].GetSingle());
+        Assert.True(Vector3.Distance(start, end) > 5f, $"the bot stayed at {end}");
+
+        var creatures = first.GetProperty("creatures");
+        var made = creatures.GetProperty("made").GetInt32();
+        Assert.True(made > 0);
+        Assert.Equal(made, creatures.GetProperty("resting").GetInt32() + creatures.GetProperty("lent").GetInt32() + creatures.GetProperty("parked").GetInt32());
+        Assert.Equal(0, creatures.GetProperty("listedTwice").GetInt32());
+        var pools = first.GetProperty("pools").EnumerateArray().ToList();
+        Assert.Contains(pools, p => p.GetProperty("list").GetString() == "enemyDinosaurList" && p.GetProperty("template").GetString()!.Length > 0);
+        Assert.All(pools, p => Assert.InRange(p.GetProperty("amountInPool").GetInt32(), 0, p.GetProperty("amountToPool").GetInt32()));
+
+        Assert.Equal(first.GetRawText(), Run(1800, autoplay: true).Dump.GetRawText());
     }
 
     [Fact]
