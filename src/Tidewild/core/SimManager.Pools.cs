@@ -230,31 +230,7 @@ public sealed partial class SimManager
     public Transform[] GetTrack() => riverPathPoints;
 
     /// Counts every copy made at start-up by where it is now.
-    public PoolCensus CountPoolCopies()
-    {
-        int resting = 0, lent = 0, parked = 0, listedTwice = 0;
-        foreach (var copy in poolCopies)
-        {
-            var listings = TimesListed(copy);
-            if (listings > 1)
-            {
-                listedTwice++;
-            }
-            if (listings > 0)
-            {
-                resting++;
-            }
-            else if (copy.activeSelf)
-            {
-                lent++;
-            }
-            else
-            {
-                parked++;
-            }
-        }
-        return new PoolCensus(poolCopies.Count, resting, lent, parked, listedTwice, allEnemiesList.Count);
-    }
+    public PoolCensus CountPoolCopies() => PoolCensus.Take(this, poolCopies);
 
     private List<GameObject> LendGroup(Dinosaurs[] pools, bool wakeSnacks)
     {
@@ -333,37 +309,7 @@ public sealed partial class SimManager
         creature.transform.position = Vector3.Zero;
     }
 
-    private bool IsResting(GameObject creature) => TimesListed(creature) > 0;
-
-    private int TimesListed(GameObject creature)
-    {
-        var times = CountIn(enemyDinosaurList, creature) + CountIn(snackFishList, creature)
-            + CountIn(underwaterAnimalList, creature) + CountIn(enemySpiderList, creature);
-        return barnAnimal == null ? times : times + CountIn(barnAnimal.pooledDinos, creature);
-    }
-
-    private static int CountIn(Dinosaurs[] pools, GameObject creature)
-    {
-        var times = 0;
-        foreach (var pool in pools)
-        {
-            times += CountIn(pool.pooledDinos, creature);
-        }
-        return times;
-    }
-
-    private static int CountIn(List<GameObject> list, GameObject creature)
-    {
-        var times = 0;
-        foreach (var entry in list)
-        {
-            if (entry == creature)
-            {
-                times++;
-            }
-        }
-        return times;
-    }
+    private bool IsResting(GameObject creature) => PoolListing.TimesListed(this, creature) > 0;
 
     /// Cancels every pending call of the creature's behaviours and every tween on it and its bodies.
     private void EndPendingWork(GameObject creature)

@@ -9,7 +9,10 @@ namespace Tidewild.Creatures;
 public sealed class FloatingText : Behaviour
 {
     private const float FadeSeconds = 0.4f;
-    private const float RisePixels = 46f;
+    private const float RisePixels = 90f;
+
+    // Neighbouring entries lean apart, so quick hits in a row stay readable.
+    private const float SidewaysPixels = 14f;
 
     public UiLabel[] entryLabels = Array.Empty<UiLabel>();
     public UIFollowTarget? follow;
@@ -83,7 +86,8 @@ public sealed class FloatingText : Behaviour
                 label.alpha = 0f;
                 continue;
             }
-            label.transform.localPosition = new Vector3(0f, RisePixels * age / life, 0f);
+            var side = i % 2 == 0 ? -SidewaysPixels : SidewaysPixels;
+            label.transform.localPosition = new Vector3(side, RisePixels * age / life, 0f);
             label.alpha = Math.Clamp((life - age) / FadeSeconds, 0f, 1f);
         }
     }

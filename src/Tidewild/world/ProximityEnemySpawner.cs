@@ -19,6 +19,7 @@ public sealed class ProximityEnemySpawner : Behaviour
     // drawn again a few times.
     private const float MinimumSpacing = 3.5f;
     private const int SpotDraws = 8;
+    private const float GroundProbeHeight = 30f;
     private static readonly Vector3 LandSpread = new(5f, 0f, 5f);
     private static readonly Vector3 WaterSpread = new(5f, 1f, 5f);
 
@@ -30,6 +31,10 @@ public sealed class ProximityEnemySpawner : Behaviour
     public Template? bossPrefab;
     public GameObject? myBoss;
     public bool spawnBoss;
+
+    /// Layers of the ground its creatures are set down on; none for a zone out at sea, whose
+    /// creatures swim at the depth they are placed.
+    public int groundLayers;
 
     private readonly List<GameObject> stillOurs = new();
 
@@ -166,7 +171,20 @@ public sealed class ProximityEnemySpawner : Behaviour
                 break;
             }
         }
-        return spot;
+        return OnGround(spot);
+    }
+
+    /// A land or beach spot drawn below the surface would leave the body stuck in the ground.
+    private Vector3 OnGround(Vector3 spot)
+    {
+        if (groundLayers == 0)
+        {
+            return spot;
+        }
+        var from = spot + new Vector3(0f, GroundProbeHeight, 0f);
+        return Scene.Physics.Raycast(from, -Vector3.UnitY, GroundProbeHeight * 2f, out var ground, groundLayers)
+            ? ground.point + new Vector3(0f, 0.1f, 0f)
+            : spot;
     }
 
     private bool Crowds(Vector3 spot, int placed)

@@ -113,8 +113,11 @@ public class GameWorldPopulationTests
         }
     }
 
-    [Fact]
-    public void LandFightersLentInTheHillsStandOnTheGround()
+    [Theory]
+    [InlineData("Hill Top")]
+    [InlineData("West Woods")]
+    [InlineData("West Beach")]
+    public void CreaturesLentOnLandStandOnTheGround(string zoneName)
     {
         var game = GameStart.With();
         var m = game.Manager;
@@ -122,18 +125,18 @@ public class GameWorldPopulationTests
         {
             game.Step();
         }
-        var hills = Assert.Single(SpawnZones.All, z => z.Name == "Hill Top");
-        var centre = SpawnZones.CentreOf(hills);
+        var place = Assert.Single(SpawnZones.All, z => z.Name == zoneName);
+        var centre = SpawnZones.CentreOf(place);
         game.Player.transform.position = centre + new Vector3(45f, 2f, 0f);
         game.Step(120);
 
-        var zone = game.Scene.Find("SpawnZone Hill Top")!.GetRequiredComponent<ProximityEnemySpawner>();
+        var zone = game.Scene.Find("SpawnZone " + zoneName)!.GetRequiredComponent<ProximityEnemySpawner>();
         Assert.True(zone.isActive);
         Assert.NotEmpty(zone.myDinos);
-        foreach (var fighter in zone.myDinos)
+        foreach (var creature in zone.myDinos)
         {
-            var at = fighter.transform.position;
-            Assert.Equal(IslandTerrain.HeightAt(at.X, at.Z), at.Y, 0.35f);
+            var at = creature.transform.position;
+            Assert.InRange(at.Y - IslandTerrain.HeightAt(at.X, at.Z), -0.4f, 0.6f);
             Assert.True(Vector3.Distance(at with { Y = 0f }, centre with { Y = 0f }) < 12f);
         }
     }

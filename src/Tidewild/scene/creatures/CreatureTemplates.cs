@@ -15,16 +15,16 @@ public static class CreatureTemplates
 {
     private static readonly Tuning[] Table =
     {
-        new(CreatureKind.Wolf, "Wolf", EnemyType.fighter, BehaveType.Aggressive, 80, 6, 2.5f, 6f, 1.4f, 150, 0.55f, 1.6f, 8f),
-        new(CreatureKind.Boar, "Boar", EnemyType.fighter, BehaveType.Neutral, 110, 8, 2.5f, 5f, 1.1f, 170, 0.6f, 1.5f, 7f),
-        new(CreatureKind.Bear, "Bear", EnemyType.fighter, BehaveType.Aggressive, 190, 12, 3f, 4.5f, 1f, 260, 0.9f, 2.2f, 9f),
-        new(CreatureKind.Seal, "Seal", EnemyType.wateranimal, BehaveType.Evasive, 70, 4, 2.5f, 6f, 1.6f, 120, 0.6f, 1.8f, 8f),
-        new(CreatureKind.Shark, "Shark", EnemyType.wateranimal, BehaveType.Aggressive, 150, 11, 3f, 7f, 2f, 230, 0.8f, 2.6f, 10f),
-        new(CreatureKind.SeaTurtle, "Sea Turtle", EnemyType.wateranimal, BehaveType.Neutral, 130, 4, 2.5f, 3f, 0.8f, 140, 0.8f, 1.4f, 7f),
-        new(CreatureKind.Barracuda, "Barracuda", EnemyType.wateranimal, BehaveType.Aggressive, 60, 7, 2.5f, 8f, 2.2f, 130, 0.4f, 1.8f, 9f),
-        new(CreatureKind.GiantCrab, "Giant Crab", EnemyType.spider, BehaveType.Neutral, 120, 9, 2.5f, 3f, 0.7f, 180, 0.8f, 1.2f, 7f),
-        new(CreatureKind.SpiderCrab, "Spider Crab", EnemyType.spider, BehaveType.Aggressive, 90, 6, 3f, 4f, 0.9f, 160, 0.7f, 1.1f, 8f),
-        new(CreatureKind.GreatWhite, "Great White", EnemyType.wateranimal, BehaveType.Aggressive, 900, 20, 4f, 8f, 2f, 1500, 1.3f, 4f, 14f, IsBoss: true),
+        new(CreatureKind.Wolf, "Wolf", EnemyType.fighter, BehaveType.Aggressive, 80, 6, 2.5f, 6f, 1.4f, 150, 0.55f, 1.6f, 4f),
+        new(CreatureKind.Boar, "Boar", EnemyType.fighter, BehaveType.Neutral, 110, 8, 2.5f, 5f, 1.1f, 170, 0.6f, 1.5f, 3.5f),
+        new(CreatureKind.Bear, "Bear", EnemyType.fighter, BehaveType.Aggressive, 190, 12, 3f, 4.5f, 1f, 260, 0.9f, 2.2f, 4.5f),
+        new(CreatureKind.Seal, "Seal", EnemyType.wateranimal, BehaveType.Evasive, 70, 4, 2.5f, 6f, 1.6f, 120, 0.6f, 1.8f, 4f),
+        new(CreatureKind.Shark, "Shark", EnemyType.wateranimal, BehaveType.Aggressive, 150, 11, 3f, 7f, 2f, 230, 0.8f, 2.6f, 5f),
+        new(CreatureKind.SeaTurtle, "Sea Turtle", EnemyType.wateranimal, BehaveType.Neutral, 130, 4, 2.5f, 3f, 0.8f, 140, 0.8f, 1.4f, 3.5f),
+        new(CreatureKind.Barracuda, "Barracuda", EnemyType.wateranimal, BehaveType.Aggressive, 60, 7, 2.5f, 8f, 2.2f, 130, 0.4f, 1.8f, 4.5f),
+        new(CreatureKind.GiantCrab, "Giant Crab", EnemyType.spider, BehaveType.Neutral, 120, 9, 2.5f, 3f, 0.7f, 180, 0.8f, 1.2f, 3.5f),
+        new(CreatureKind.SpiderCrab, "Spider Crab", EnemyType.spider, BehaveType.Aggressive, 90, 6, 3f, 4f, 0.9f, 160, 0.7f, 1.1f, 4f),
+        new(CreatureKind.GreatWhite, "Great White", EnemyType.wateranimal, BehaveType.Aggressive, 900, 20, 4f, 8f, 2f, 1500, 1.3f, 4f, 7f, IsBoss: true),
     };
 
     public static readonly CreatureKind[] LandFighters = { CreatureKind.Wolf, CreatureKind.Boar, CreatureKind.Bear };
@@ -113,6 +113,9 @@ public static class CreatureTemplates
         body.drag = 2f;
         body.useGravity = tuning.Category != EnemyType.wateranimal;
         body.constraints = RigidbodyConstraints.FreezeRotation;
+        // Creatures walk slowly; sweeping their bodies (and the perimeter riding on them) against
+        // every ground triangle nearby would cost more than all the rest of a creature together.
+        body.continuousCollision = false;
         hull.size = new Vector3(tuning.Radius * 2f, tuning.Radius * 2f, tuning.Length);
         hull.center = new Vector3(0f, tuning.Radius, 0f);
         lookAt.enabled = false;
@@ -120,6 +123,7 @@ public static class CreatureTemplates
         var perimeter = scene.CreateObject(name + " Perimeter", root.transform);
         var volume = perimeter.AddComponent<SphereCollider>();
         volume.radius = tuning.Perimeter;
+        perimeter.transform.localPosition = new Vector3(0f, tuning.Perimeter * 0.8f, 0f);
         volume.isTrigger = true;
         perimeter.AddComponent<PerimeterDetectionScript>().myBehaviorController = controller;
 

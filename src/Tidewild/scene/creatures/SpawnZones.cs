@@ -45,6 +45,7 @@ public static class SpawnZones
             volume.isTrigger = true;
             var spawner = spot.AddComponent<ProximityEnemySpawner>();
             spawner.mySpawnType = zone.Type;
+            spawner.groundLayers = zone.Type == SpawnerType.wateranimal ? 0 : Layers.GroundMask;
             if (zone.Boss)
             {
                 spawner.spawnBoss = true;
