@@ -1,3 +1,4 @@
+using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Player;
 
@@ -12,7 +13,7 @@ public sealed partial class SimManager
     public UiLabel? targetNameLabel;
     public UiSlider? targetHealthSlider;
     public GameObject? curTarget;
-    public GameObject[] damageTexts = Array.Empty<GameObject>();
+    public FloatingText[] damageTexts = Array.Empty<FloatingText>();
     public GameObject? closestEnemyArrow;
     public SmoothLookAt? arrowFollowScript;
     public UiSprite[] radarBlips = Array.Empty<UiSprite>();
@@ -21,8 +22,38 @@ public sealed partial class SimManager
     public TweenScale? radarRingScaleTween;
     public TweenAlpha? radarRingAlphaTween;
 
-    /// Drops the current target and hides its panel; arrives with targeting.
+    /// Drops the current target and hides its panel.
     public void LoseTarget()
     {
+        curTarget = null;
+        targetPanel?.SetActive(false);
+    }
+
+    /// Shows a creature's name and health on the target panel.
+    public void UpdateTargetFromEnemy(GameObject enemy, string enemyName, float healthFraction)
+    {
+        curTarget = enemy;
+        targetPanel?.SetActive(true);
+        if (targetNameLabel != null)
+        {
+            targetNameLabel.text = enemyName;
+        }
+        if (targetHealthSlider != null)
+        {
+            targetHealthSlider.value = healthFraction;
+        }
+    }
+
+    /// The first damage-number widget, in order, that follows nothing; none when all are taken.
+    public FloatingText? GetFreeDamageText()
+    {
+        foreach (var widget in damageTexts)
+        {
+            if (widget.follow != null && widget.follow.target == null)
+            {
+                return widget;
+            }
+        }
+        return null;
     }
 }

@@ -26,4 +26,14 @@ public sealed partial class SimManager
     public void TurnGameMusicOn()
     {
     }
+
+    /// A boss fight's music; arrives with the HUD overlays and its fades.
+    public void StartBattleMusic()
+    {
+    }
+
+    /// Ends a boss fight's music; arrives with the HUD overlays and its fades.
+    public void EndBattleMusic()
+    {
+    }
 }

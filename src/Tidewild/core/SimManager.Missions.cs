@@ -38,6 +38,32 @@ public sealed partial class SimManager
     {
     }
 
+    /// A creature's death pays out: mission counts, experience for the player and family, the kill
+    /// counter. The creature leaves the live list at once; its body still lies in the world.
+    public void KilledEnemy(int experienceToGain, GameObject enemyObject, string enemyName)
+    {
+        for (var slot = 0; slot < currentMissions.Length; slot++)
+        {
+            if (currentMissions[slot].animalName == enemyName)
+            {
+                AddToMissionKillCount(slot);
+            }
+        }
+        GainExperience(experienceToGain, "");
+        allEnemiesList.Remove(enemyObject);
+        StopPrideAttack();
+        var killed = Prefs.GetInt(PrefKeys.AnimalsKilled) + 1;
+        Prefs.SetInt(PrefKeys.AnimalsKilled, killed);
+        CheckAnimalKilledAchievement(killed);
+    }
+
+    public void DefeatedBoss(string bossName)
+    {
+        EndBattleMusic();
+        Scene.Audio.PlayClip(bossDefeatSound);
+        MakeAnnouncement(bossName + " Defeated!");
+    }
+
     /// The kill-count achievements; arrives with the missions.
     public void CheckAnimalKilledAchievement(int animalsKilled)
     {

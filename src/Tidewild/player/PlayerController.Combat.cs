@@ -30,6 +30,21 @@ public sealed partial class PlayerController
     {
     }
 
+    /// The one way damage reaches the animal: its hit reaction (unless it is busy with an action)
+    /// and the manager's health. A dead animal takes nothing more.
+    public void HurtPlayer(int dmgAmount)
+    {
+        if (!isAlive)
+        {
+            return;
+        }
+        if (canAct && animationBody != null && hitClipName.Length > 0)
+        {
+            animationBody.Blend(hitClipName, 10f, 0.5f);
+        }
+        Manager.PlayerHit(dmgAmount);
+    }
+
     /// Releases the lock-on; arrives with the fight.
     public void UnlockFromEnemy(GameObject? killedEnemy, bool forceUnlock)
     {

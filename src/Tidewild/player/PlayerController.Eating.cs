@@ -34,6 +34,25 @@ public sealed partial class PlayerController
     {
     }
 
+    /// Switches the eat volume off for a moment: switched on again it reports whatever lies in
+    /// reach afresh, so a fresh kill is offered at once.
+    public void ToggleEatCollider()
+    {
+        if (eatCollider != null)
+        {
+            eatCollider.enabled = false;
+        }
+        Invoke(nameof(EatColliderOn), 0.05f);
+    }
+
+    public void EatColliderOn()
+    {
+        if (eatCollider != null)
+        {
+            eatCollider.enabled = true;
+        }
+    }
+
     private void UpdateEating()
     {
         if (isEating)

@@ -52,6 +52,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         HudLayout.Build(scene, manager, controller.gameObject);
         controller.fullJoystick = scene.Find("Joystick")!.GetRequiredComponent<UIJoystick>();
         controller.waterControls = scene.Find("Water Controls");
+        CreaturePools.Build(scene, manager);
         UiButton.BindAll(scene);
         yield return 0.95f;
     }

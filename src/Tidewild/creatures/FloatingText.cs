@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Numerics;
+using Tidewild.Platform;
+
+namespace Tidewild.Creatures;
+
+/// Numbers that pop up over something in the world, rise a little and fade: each entry stays for
+/// its time, then fades out. The widget holds a few labels and reuses the oldest for a new entry.
+public sealed class FloatingText : Behaviour
+{
+    private const float FadeSeconds = 0.4f;
+    private const float RisePixels = 46f;
+
+    public UiLabel[] entryLabels = Array.Empty<UiLabel>();
+    public UIFollowTarget? follow;
+
+    private float[] startTimes = Array.Empty<float>();
+    private float[] lifeTimes = Array.Empty<float>();
+    private int nextEntry;
+
+    protected internal override void Awake() => follow ??= gameObject.GetComponent<UIFollowTarget>();
+
+    /// Shows a number in a colour for a while; with the sign shown, a loss reads −30.
+    public void Add(int value, Color color, float stayTime, bool showSign = false)
+    {
+        if (entryLabels.Length == 0)
+        {
+            return;
+        }
+        if (startTimes.Length != entryLabels.Length)
+        {
+            startTimes = new float[entryLabels.Length];
+            lifeTimes = new float[entryLabels.Length];
+            nextEntry = 0;
+        }
+        var label = entryLabels[nextEntry];
+        label.text = showSign && value > 0
+            ? "+" + value.ToString(CultureInfo.InvariantCulture)
+            : value.ToString(CultureInfo.InvariantCulture);
+        label.color = color;
+        label.alpha = 1f;
+        label.transform.localPosition = Vector3.Zero;
+        startTimes[nextEntry] = Time.time;
+        lifeTimes[nextEntry] = stayTime + FadeSeconds;
+        nextEntry = (nextEntry + 1) % entryLabels.Length;
+    }
+
+    /// Entries still rising or fading.
+    public int ShownEntries
+    {
+        get
+        {
+            var shown = 0;
+            foreach (var label in entryLabels)
+            {
+                if (label.alpha > 0f)
+                {
+                    shown++;
+                }
+            }
+            return shown;
+        }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        var now = Time.time;
+        for (var i = 0; i < startTimes.Length; i++)
+        {
+            var label = entryLabels[i];
+            if (label.alpha <= 0f)
+            {
+                continue;
+            }
+            var age = now - startTimes[i];
+            var life = lifeTimes[i];
+            if (age >= life)
+            {
+                label.alpha = 0f;
+                continue;
+            }
+            label.transform.localPosition = new Vector3(0f, RisePixels * age / life, 0f);
+            label.alpha = Math.Clamp((life - age) / FadeSeconds, 0f, 1f);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tidewild.Core;
+using Tidewild.Creatures;
+using Tidewild.Platform;
+using Tidewild.Population;
+
+namespace Tidewild.Scene;
+
+/// The manager's pools of wild creatures, the widgets for their damage numbers, the fish track and
+/// the spawn zones. Pools are kept small: three copies of each kind, lent in groups of one or two,
+/// so a zone always finds a full group and only a handful of creatures are ever out at once.
+public static class CreaturePools
+{
+    public const int CopiesPerKind = 3;
+    public const int LargestGroup = 2;
+    public const int DamageTextCount = 6;
+    private const int EntriesPerDamageText = 4;
+
+    public static void Build(GameScene scene, SimManager manager)
+    {
+        manager.dinoPoolHolder = scene.CreateObject("Creature Pool").transform;
+        manager.enemyDinosaurList = Pools(CreatureTemplates.LandFighters);
+        manager.underwaterAnimalList = Pools(CreatureTemplates.WaterAnimals);
+        manager.enemySpiderList = Pools(CreatureTemplates.Spiders);
+        manager.riverPathPoints = RiverPath(scene);
+        manager.damageTexts = DamageTexts(scene, (scene.Find("HUD") ?? throw new InvalidOperationException("the damage numbers need the HUD")).transform);
+        SpawnZones.Build(scene, manager, scene.Find("Player") ?? throw new InvalidOperationException("the scene has no player to wake the zones"));
+    }
+
+    /// One pool per kind; each kind's index in its list is its pool's place, which its template carries.
+    private static Dinosaurs[] Pools(CreatureKind[] kinds)
+    {
+        var pools = new Dinosaurs[kinds.Length];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            pools[i] = new Dinosaurs
+            {
+                dinoPrefab = CreatureTemplates.Create(kinds[i], i),
+                minToSpawn = 1,
+                maxToSpawn = LargestGroup,
+                amountToPool = CopiesPerKind,
+            };
+        }
+        return pools;
+    }
+
+    private static Transform[] RiverPath(GameScene scene)
+    {
+        var path = scene.CreateObject("River Path");
+        var points = new Transform[IslandTerrain.RiverPath.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var point = scene.CreateObject("River Point " + i, path.transform);
+            point.transform.position = IslandTerrain.RiverPath[i];
+            points[i] = point.transform;
+        }
+        return points;
+    }
+
+    /// Widgets under the HUD that hide with it; each follows a creature's damage anchor while lent.
+    public static FloatingText[] DamageTexts(GameScene scene, Transform hud, int count = DamageTextCount)
+    {
+        var camera = scene.Find("Camera")?.GetComponent<Camera>();
+        var widgets = new FloatingText[count];
+        for (var i = 0; i < widgets.Length; i++)
+        {
+            var holder = Widgets.Panel(scene, hud, "Damage Text " + i, Vector2.Zero, new(120f, 40f));
+            holder.depth = 6;
+            var follow = holder.gameObject.AddComponent<UIFollowTarget>();
+            follow.worldCamera = camera;
+            follow.shownWidget = holder;
+            follow.enabled = false;
+            var text = holder.gameObject.AddComponent<FloatingText>();
+            text.follow = follow;
+            text.entryLabels = new UiLabel[EntriesPerDamageText];
+            for (var j = 0; j < EntriesPerDamageText; j++)
+            {
+                var entry = Widgets.Label(scene, holder.transform, "Damage Text " + i + " Entry " + j, Vector2.Zero, "", 26, Color.White);
+                entry.alpha = 0f;
+                entry.size = new Vector2(120f, 36f);
+                entry.depth = 7;
+                text.entryLabels[j] = entry;
+            }
+            widgets[i] = text;
+        }
+        return widgets;
+    }
+}

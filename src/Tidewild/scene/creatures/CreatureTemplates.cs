@@ -1,0 +1,154 @@
+using System.Numerics;
+using Tidewild.Creatures;
+using Tidewild.Platform;
+
+namespace Tidewild.Scene;
+
+/// The wild creatures as templates, each stored inactive so a pool copy rests until it is lent.
+/// A creature is one object carrying its behaviours (the controller first, so it hands the body's
+/// animation over before the others use it), a body, a collider, a voice and a look-at; under it hang
+/// its look, its perimeter volume, the anchor of its damage numbers and its effects.
+///
+/// Tuning for a level-1 orca (250 health): the small ones fall in a few bites and nip for a few
+/// points; the bear and the shark take a real fight and hurt; the boss needs a plan.
+public static class CreatureTemplates
+{
+    private static readonly Tuning[] Table =
+    {
+        new(CreatureKind.Wolf, "Wolf", EnemyType.fighter, BehaveType.Aggressive, 80, 6, 2.5f, 6f, 1.4f, 150, 0.55f, 1.6f, 8f),
+        new(CreatureKind.Boar, "Boar", EnemyType.fighter, BehaveType.Neutral, 110, 8, 2.5f, 5f, 1.1f, 170, 0.6f, 1.5f, 7f),
+        new(CreatureKind.Bear, "Bear", EnemyType.fighter, BehaveType.Aggressive, 190, 12, 3f, 4.5f, 1f, 260, 0.9f, 2.2f, 9f),
+        new(CreatureKind.Seal, "Seal", EnemyType.wateranimal, BehaveType.Evasive, 70, 4, 2.5f, 6f, 1.6f, 120, 0.6f, 1.8f, 8f),
+        new(CreatureKind.Shark, "Shark", EnemyType.wateranimal, BehaveType.Aggressive, 150, 11, 3f, 7f, 2f, 230, 0.8f, 2.6f, 10f),
+        new(CreatureKind.SeaTurtle, "Sea Turtle", EnemyType.wateranimal, BehaveType.Neutral, 130, 4, 2.5f, 3f, 0.8f, 140, 0.8f, 1.4f, 7f),
+        new(CreatureKind.Barracuda, "Barracuda", EnemyType.wateranimal, BehaveType.Aggressive, 60, 7, 2.5f, 8f, 2.2f, 130, 0.4f, 1.8f, 9f),
+        new(CreatureKind.GiantCrab, "Giant Crab", EnemyType.spider, BehaveType.Neutral, 120, 9, 2.5f, 3f, 0.7f, 180, 0.8f, 1.2f, 7f),
+        new(CreatureKind.SpiderCrab, "Spider Crab", EnemyType.spider, BehaveType.Aggressive, 90, 6, 3f, 4f, 0.9f, 160, 0.7f, 1.1f, 8f),
+        new(CreatureKind.GreatWhite, "Great White", EnemyType.wateranimal, BehaveType.Aggressive, 900, 20, 4f, 8f, 2f, 1500, 1.3f, 4f, 14f, IsBoss: true),
+    };
+
+    public static readonly CreatureKind[] LandFighters = { CreatureKind.Wolf, CreatureKind.Boar, CreatureKind.Bear };
+    public static readonly CreatureKind[] WaterAnimals = { CreatureKind.Seal, CreatureKind.Shark, CreatureKind.SeaTurtle, CreatureKind.Barracuda };
+    public static readonly CreatureKind[] Spiders = { CreatureKind.GiantCrab, CreatureKind.SpiderCrab };
+
+    public static string DisplayName(CreatureKind kind) => TuningOf(kind).Name;
+
+    /// A template whose copies are named "Wolf 1", "Wolf 2" and so on; the kind's voice is made once
+    /// and shared by all its copies. The index is the place of the kind's pool in its category's list.
+    public static Template Create(CreatureKind kind, int enemyIndex)
+    {
+        var tuning = TuningOf(kind);
+        var voice = new Voice(CreatureSounds.Aggravated(kind), CreatureSounds.Attack(kind), CreatureSounds.Hit(kind), CreatureSounds.Death(kind));
+        var copies = 0;
+        return new Template(tuning.Name, scene => Build(scene, tuning, voice, enemyIndex, tuning.Name + " " + ++copies));
+    }
+
+    private static Tuning TuningOf(CreatureKind kind)
+    {
+        foreach (var tuning in Table)
+        {
+            if (tuning.Kind == kind)
+            {
+                return tuning;
+            }
+        }
+        throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a wild creature with a template");
+    }
+
+    private static GameObject Build(GameScene scene, Tuning tuning, Voice voice, int enemyIndex, string name)
+    {
+        var root = scene.CreateObject(name);
+        root.tag = "Enemy";
+        var controller = root.AddComponent<EnemyBehaviorController>();
+        var combat = root.AddComponent<EnemyAggressiveScript>();
+        var idle = root.AddComponent<EnemyIdleBehavior>();
+        var evasive = root.AddComponent<EnemyEvasiveBehavior>();
+        var body = root.AddComponent<Rigidbody>();
+        var hull = root.AddComponent<BoxCollider>();
+        root.AddComponent<AudioSource>();
+        var lookAt = root.AddComponent<SmoothLookAt>();
+
+        var model = CreatureLooks.Build(scene, root.transform, tuning.Kind, name);
+        var animation = model.GetRequiredComponent<Animation>();
+
+        controller.myBehavior = tuning.Temper;
+        controller.myIdleBehavior = idle;
+        controller.myAgressiveBehavior = combat;
+        controller.myEvasiveBehavior = evasive;
+        controller.aggrivatedSound = voice.Aggravated;
+        controller.enemyIndex = enemyIndex;
+        controller.myEnemyType = tuning.Category;
+        controller.rayLayerMask = Layers.GroundMask;
+
+        combat.enabled = false;
+        combat.myAnimation = animation;
+        combat.enemyName = tuning.Name;
+        (combat.maxHealth, combat.attackDamage, combat.attackDistance) = (tuning.Health, tuning.Attack, tuning.Reach);
+        (combat.movementSpeed, combat.myExperience, combat.isBoss) = (tuning.FightSpeed, tuning.Experience, tuning.IsBoss);
+        combat.idleAnimationName = CreatureClips.Idle;
+        combat.walkForwardAnimationName = CreatureClips.Walk;
+        combat.walkBackwardAnimationName = CreatureClips.WalkBackwards;
+        combat.hitAnimationName = CreatureClips.Hit;
+        combat.attackAnimationNames = CreatureClips.Attacks;
+        combat.deathAnimationName = CreatureClips.Death;
+        combat.attackSound = new[] { voice.Attack };
+        combat.hitSound = new[] { voice.Hit };
+        combat.deathSound = voice.Death;
+        // The boss is never killed outright by a dash bite or a full swipe.
+        combat.canInstaKill = !tuning.IsBoss;
+
+        idle.myAnimation = animation;
+        idle.normalSpeed = tuning.WanderSpeed;
+        idle.idleAnimationNames = new[] { CreatureClips.Idle };
+        idle.walkAnimationName = CreatureClips.Walk;
+        idle.runAnimationName = CreatureClips.Run;
+
+        evasive.enabled = false;
+        evasive.myAnimation = animation;
+        evasive.runClipName = CreatureClips.Run;
+        evasive.moveSpeed = tuning.FightSpeed;
+
+        // Land and shore animals walk under gravity; swimmers hold their depth.
+        body.mass = 2f;
+        body.drag = 2f;
+        body.useGravity = tuning.Category != EnemyType.wateranimal;
+        body.constraints = RigidbodyConstraints.FreezeRotation;
+        hull.size = new Vector3(tuning.Radius * 2f, tuning.Radius * 2f, tuning.Length);
+        hull.center = new Vector3(0f, tuning.Radius, 0f);
+        lookAt.enabled = false;
+
+        var perimeter = scene.CreateObject(name + " Perimeter", root.transform);
+        var volume = perimeter.AddComponent<SphereCollider>();
+        volume.radius = tuning.Perimeter;
+        volume.isTrigger = true;
+        perimeter.AddComponent<PerimeterDetectionScript>().myBehaviorController = controller;
+
+        var anchor = scene.CreateObject(name + " Damage Anchor", root.transform);
+        anchor.transform.localPosition = new Vector3(0f, tuning.Radius * 2f + 1f, 0f);
+        combat.myDamageTextPosition = anchor;
+        combat.myStunnedParticleEffect = Effect(scene, root, name + " Stun Stars", anchor.transform.localPosition, new Color(1f, 0.95f, 0.4f));
+        combat.bitParticleEffect = Effect(scene, root, name + " Blood", new Vector3(0f, tuning.Radius, 0f), new Color(0.7f, 0.05f, 0.05f));
+        combat.deathParticleEffect = Effect(scene, root, name + " Death Cloud", new Vector3(0f, tuning.Radius, 0f), new Color(0.5f, 0.1f, 0.1f));
+
+        root.SetActive(false);
+        return root;
+    }
+
+    private static ParticleEffect Effect(GameScene scene, GameObject root, string name, Vector3 at, Color color)
+    {
+        var holder = scene.CreateObject(name, root.transform);
+        holder.transform.localPosition = at;
+        var effect = holder.AddComponent<ParticleEffect>();
+        effect.color = color;
+        return effect;
+    }
+
+    /// One kind's numbers. Health, attack and reward are level-1 values; the fight speed is the walk
+    /// in and back and the flight, the wander speed the pace of a calm creature; radius and length
+    /// size the body's box, the perimeter the volume where the player is noticed.
+    private sealed record Tuning(CreatureKind Kind, string Name, EnemyType Category, BehaveType Temper,
+        int Health, int Attack, float Reach, float FightSpeed, float WanderSpeed, int Experience,
+        float Radius, float Length, float Perimeter, bool IsBoss = false);
+
+    private sealed record Voice(AudioClip Aggravated, AudioClip Attack, AudioClip Hit, AudioClip Death);
+}
