@@ -42,8 +42,12 @@ public sealed class FloatingText : Behaviour
         label.transform.localPosition = Vector3.Zero;
         startTimes[nextEntry] = Time.time;
         lifeTimes[nextEntry] = stayTime + FadeSeconds;
+        LastEntry = label;
         nextEntry = (nextEntry + 1) % entryLabels.Length;
     }
+
+    /// The label of the most recent entry.
+    public UiLabel? LastEntry { get; private set; }
 
     /// Entries still rising or fading.
     public int ShownEntries

@@ -119,11 +119,12 @@ internal sealed class CreatureWorld
         pool.pooledDinos[0].GetRequiredComponent<EnemyAggressiveScript>();
 
     /// Lends the single fighter of the first fighter pool and stands it at the origin facing +z,
-    /// the player at the given distance straight ahead.
+    /// the player at the given distance straight ahead. There is no ground here, so it is held up.
     public GameObject LendFighterFacing(float playerDistance, Action<EnemyAggressiveScript>? tune = null)
     {
         tune?.Invoke(NextCombat(Manager.enemyDinosaurList[0]));
         var creature = Assert.Single(Manager.GetDinosaurs());
+        creature.GetRequiredComponent<Rigidbody>().useGravity = false;
         creature.transform.position = Vector3.Zero;
         creature.transform.rotation = Quaternion.Identity;
         PutPlayerAt(new Vector3(0f, 0f, playerDistance));

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Tidewild.Core;
+using Tidewild.Creatures;
+using Tidewild.Platform;
+using Tidewild.Population;
+using Tidewild.Scene;
+using Tidewild.Tests.Core;
+using Tidewild.Tests.Creatures;
+using SpawnerType = Tidewild.Population.ProximityEnemySpawner.SpawnerType;
+
+namespace Tidewild.Tests.World;
+
+[Collection(GameSceneCollection.Name)]
+public class SpawnZoneTests
+{
+    private const float ZoneRadius = 30f;
+    private static readonly Vector3 Centre = new(0f, -8f, 0f);
+    private static readonly Vector3 InsideZone = new(0f, -8f, 25f);
+    private static readonly Vector3 OutsideZone = new(0f, -8f, 80f);
+
+    [Fact]
+    public void LeavingAndComingBackWithinTenSecondsKeepsTheSameCreaturesOut()
+    {
+        var (world, zone) = WorldWithZone(SpawnerType.wateranimal, m => m.underwaterAnimalList = new[] { CreatureWorld.PoolOf(CreatureKind.SeaTurtle, 0, copies: 4, max: 2) });
+        world.PutPlayerAt(InsideZone);
+        world.Step(3);
+        Assert.True(zone.isActive);
+        var first = zone.myDinos.ToList();
+        Assert.NotEmpty(first);
+        Assert.All(first, c =>
+        {
+            Assert.InRange(c.transform.position.X, -2f, 2f);
+            Assert.InRange(c.transform.position.Y, -9f, -7f);
+            Assert.Equal(Centre, c.GetRequiredComponent<EnemyIdleBehavior>().initPosition);
+        });
+
+        world.PutPlayerAt(OutsideZone);
+        world.StepSeconds(8f);
+        world.PutPlayerAt(InsideZone);
+        world.StepSeconds(30f);
+
+        Assert.True(zone.isActive);
+        Assert.Equal(first, zone.myDinos);
+        Assert.All(first, c => Assert.True(c.activeSelf));
+        Assert.Equal(first.Count, world.Manager.allEnemiesList.Count);
+    }
+
+    [Fact]
+    public void TenSecondsAfterThePlayerLeavesACalmGroupGoesHome()
+    {
+        var (world, zone) = WorldWithZone(SpawnerType.wateranimal, m => m.underwaterAnimalList = new[] { CreatureWorld.PoolOf(CreatureKind.SeaTurtle, 0, copies: 2, max: 2) });
+        world.PutPlayerAt(InsideZone);
+        world.Step(3);
+        var group = zone.myDinos.ToList();
+        world.PutPlayerAt(OutsideZone);
+        world.StepSeconds(9f);
+        Assert.All(group, c => Assert.True(c.activeSelf));
+        world.StepSeconds(2f);
+        Assert.False(zone.isActive);
+        Assert.Empty(zone.myDinos);
+        Assert.All(group, c => Assert.False(c.activeSelf));
+        Assert.Equal(2, world.Manager.underwaterAnimalList[0].amountInPool);
+    }
+
+    [Fact]
+    public void AZoneWaitsForALastKillToSinkBeforeItGivesTheGroupBack()
+    {
+        var (world, zone) = WorldWithZone(SpawnerType.wateranimal, m => m.underwaterAnimalList = new[] { CreatureWorld.PoolOf(CreatureKind.SeaTurtle, 0, copies: 2, min: 2, max: 2) });
+        world.PutPlayerAt(InsideZone);
+        world.Step(3);
+        var (dead, alive) = (zone.myDinos[0], zone.myDinos[1]);
+        dead.GetRequiredComponent<EnemyAggressiveScript>().Bitten(1, false, true);
+        world.PutPlayerAt(OutsideZone);
+
+        world.StepSeconds(40f);
+        Assert.True(zone.isActive);
+        Assert.True(alive.activeSelf);
+        // The body goes home by itself 48 s after its death; the zone notices at its next check.
+        world.StepSeconds(9f);
+        Assert.False(dead.activeSelf);
+        Assert.True(alive.activeSelf);
+        world.StepSeconds(25f);
+        Assert.False(zone.isActive);
+        Assert.False(alive.activeSelf);
+        Assert.Equal(new PoolCensus(2, 2, 0, 0, 0, 0), world.Manager.CountPoolCopies());
+    }
+
+    [Fact]
+    public void AZoneGivesBackOnlyWhatIsStillLentToIt()
+    {
+        var (world, first) = WorldWithZone(SpawnerType.wateranimal, m => m.underwaterAnimalList = new[] { CreatureWorld.PoolOf(CreatureKind.Seal, 0) });
+        var second = AddZone(world.Manager.enemySpawnPointHolder!, "Second Zone", SpawnerType.wateranimal, new Vector3(500f, -8f, 0f));
+        second.gameObject.SetActive(true);
+        var m = world.Manager;
+
+        first.ActivateSpawner();
+        var seal = Assert.Single(first.myDinos);
+        m.ReturnDinosaur(seal);
+        second.ActivateSpawner();
+        Assert.Same(seal, Assert.Single(second.myDinos));
+
+        first.DeactivateSpawner();
+        Assert.False(first.isActive);
+        Assert.True(seal.activeSelf);
+        Assert.Contains(seal, m.allEnemiesList);
+        Assert.Same(second, seal.GetRequiredComponent<PoolStamp>().borrower);
+
+        second.DeactivateSpawner();
+        Assert.False(seal.activeSelf);
+        Assert.Null(seal.GetRequiredComponent<PoolStamp>().borrower);
+        Assert.Equal(1, m.underwaterAnimalList[0].amountInPool);
+    }
+
+    [Fact]
+    public void AZoneWithNothingOutStopsWindingDown()
+    {
+        var (world, zone) = WorldWithZone(SpawnerType.wateranimal, m => m.underwaterAnimalList = new[] { CreatureWorld.PoolOf(CreatureKind.Seal, 0) });
+        zone.BeginDeactivation();
+        world.StepSeconds(12f);
+        Assert.False(zone.IsInvoking(nameof(ProximityEnemySpawner.BeginDeactivation)));
+        Assert.False(zone.IsInvoking(nameof(ProximityEnemySpawner.DeactivateSpawner)));
+        Assert.False(zone.isActive);
+    }
+
+    [Theory]
+    [InlineData(10, 5, 9)]
+    [InlineData(4, 2, 3)]
+    [InlineData(1, 0, 0)]
+    public void AFishZoneAsksForHalfToOneLessThanItsMaximum(int maxFish, int fewest, int most)
+    {
+        var (world, zone) = WorldWithZone(SpawnerType.fish, m => m.snackFishList = new[] { CreatureWorld.ProbePool("Fish", 20, new(Tag: "Fish", Controller: EnemyType.fish)) });
+        zone.maxFishToSpawn = maxFish;
+        var seen = new HashSet<int>();
+        for (var visit = 0; visit < 25; visit++)
+        {
+            zone.ActivateSpawner();
+            var count = zone.myDinos.Count;
+            Assert.InRange(count, fewest, most);
+            seen.Add(count);
+            zone.DeactivateSpawner();
+            Assert.Equal(20, world.Manager.snackFishList[0].amountInPool);
+        }
+        Assert.Equal(most - fewest + 1, seen.Count);
+    }
+
+    [Fact]
+    public void AZonesBossIsMadeOnceAndWokenAtTheCentreScaledToTheLevelOfEachVisit()
+    {
+        var (world, zone) = WorldWithZone(SpawnerType.wateranimal, m => m.underwaterAnimalList = new[] { CreatureWorld.PoolOf(CreatureKind.Seal, 0, copies: 2) });
+        zone.spawnBoss = true;
+        zone.bossPrefab = CreatureTemplates.Create(CreatureKind.GreatWhite, 0);
+        var objectsBefore = world.Scene.Objects.Count;
+
+        zone.ActivateSpawner();
+        var boss = zone.myBoss!;
+        var fight = boss.GetRequiredComponent<EnemyAggressiveScript>();
+        Assert.True(boss.activeSelf);
+        Assert.Equal(Centre, boss.transform.position);
+        Assert.Equal(900, fight.maxHealth);
+        var objectsWithBoss = world.Scene.Objects.Count;
+        Assert.True(objectsWithBoss > objectsBefore);
+
+        boss.transform.position = new Vector3(40f, -8f, 3f);
+        zone.DeactivateSpawner();
+        Assert.False(boss.activeSelf);
+        world.Manager.curLevel = 11;
+        zone.ActivateSpawner();
+
+        Assert.Same(boss, zone.myBoss);
+        Assert.Equal(objectsWithBoss, world.Scene.Objects.Count);
+        Assert.True(boss.activeSelf);
+        Assert.Equal(Centre, boss.transform.position);
+        Assert.Equal(3150, fight.maxHealth);
+        Assert.Equal(2, world.Manager.CountPoolCopies().Lent + world.Manager.CountPoolCopies().Resting);
+    }
+
+    private static (CreatureWorld World, ProximityEnemySpawner Zone) WorldWithZone(SpawnerType type, Action<SimManager> pools)
+    {
+        ProximityEnemySpawner? zone = null;
+        var world = new CreatureWorld(m =>
+        {
+            pools(m);
+            var holder = m.gameObject.scene.CreateObject("Zones");
+            m.enemySpawnPointHolder = holder.transform;
+            zone = AddZone(holder.transform, "Zone", type, Centre);
+            var enabler = m.gameObject.scene.CreateObject("Spawn Enabler", m.curPlayer!.transform);
+            enabler.tag = "SpawnEnabler";
+            var reach = enabler.AddComponent<SphereCollider>();
+            reach.radius = 1f;
+            reach.isTrigger = true;
+        });
+        world.FillPools();
+        return (world, zone!);
+    }
+
+    private static ProximityEnemySpawner AddZone(Transform holder, string name, SpawnerType type, Vector3 centre)
+    {
+        var spot = holder.gameObject.scene.CreateObject(name, holder);
+        spot.transform.position = centre;
+        var volume = spot.AddComponent<SphereCollider>();
+        volume.radius = ZoneRadius;
+        volume.isTrigger = true;
+        var zone = spot.AddComponent<ProximityEnemySpawner>();
+        zone.mySpawnType = type;
+        spot.SetActive(false);
+        return zone;
+    }
+}
