@@ -48,7 +48,7 @@ public sealed partial class PlayerController
     {
         if (animationBody != null && attackClipNames.Count > 0)
         {
-            animationBody.Stop();
+            // Playing stops every other clip first.
             animationBody.Play(attackClipNames[Random.Range(0, attackClipNames.Count)]);
         }
         OpenMouth();
