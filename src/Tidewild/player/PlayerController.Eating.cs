@@ -2,8 +2,9 @@ using Tidewild.Platform;
 
 namespace Tidewild.Player;
 
-/// Eating, drinking and carrying. The meals and the mouth arrive with the living world; the eating
-/// bar already runs here because it counts physics steps even when the animal is not alive.
+/// Eating, drinking and carrying. The meals, the eat offer and the spears and bombs the mouth picks
+/// up arrive with feeding; the prey the attacks carry off is dropped here. The eating bar already
+/// runs because it counts physics steps even when the animal is not alive.
 public sealed partial class PlayerController
 {
     public void Drink()
@@ -22,7 +23,43 @@ public sealed partial class PlayerController
     {
     }
 
+    /// Drops a carried carcass. A creature held in a death grab stays in the jaws until the grab ends.
     public void ReleasePrey()
+    {
+        if (curPrey == null || deathGrabActive)
+        {
+            return;
+        }
+        LetGoOf(curPrey);
+        curPrey = null;
+        carryingPrey = false;
+    }
+
+    public void EatSnack(GameObject eatObject)
+    {
+    }
+
+    public void EatFish(GameObject eatObject)
+    {
+    }
+
+    public void GrabBomb(GameObject newBomb)
+    {
+    }
+
+    public void GrabSpear(GameObject newSpear)
+    {
+    }
+
+    public void ShowEatAction(GameObject objectToEat)
+    {
+    }
+
+    public void HideEatAction(GameObject objectToEat)
+    {
+    }
+
+    public void CancelEating()
     {
     }
 

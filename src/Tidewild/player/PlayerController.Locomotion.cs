@@ -151,7 +151,7 @@ public sealed partial class PlayerController
         if (isSwimming)
         {
             var idle = noInput || (cameraIsLocked && forceAmount == 0f);
-            CrossFade(idle ? swimIdleClipName : isRunning ? swimFastClipName : swimClipName, 0.5f);
+            Locomote(idle ? swimIdleClipName : isRunning ? swimFastClipName : swimClipName);
         }
         else if (isGrounded && canJump && noInput)
         {
@@ -164,7 +164,7 @@ public sealed partial class PlayerController
                 var index = Random.Range(0, 10) == 0 ? Random.Range(0, idleClipNames.Count) : 0;
                 if (idleClipNames.Count > 0)
                 {
-                    CrossFade(idleClipNames[index], 0.5f);
+                    Locomote(idleClipNames[index]);
                 }
                 isWalking = false;
             }
@@ -192,11 +192,11 @@ public sealed partial class PlayerController
             {
                 SetLoop(isStealthed ? creepSoundClip : walkSoundClip);
             }
-            CrossFade(forceAmount < 0f && cameraIsLocked ? walkBackwardsClipName : walkClipName, 0.5f);
+            Locomote(forceAmount < 0f && cameraIsLocked ? walkBackwardsClipName : walkClipName);
         }
         else if (cameraIsLocked && forceAmount < 0f)
         {
-            CrossFade(walkBackwardsClipName, 0.5f);
+            Locomote(walkBackwardsClipName);
             SetLoop(walkSoundClip);
         }
         else
@@ -205,7 +205,7 @@ public sealed partial class PlayerController
             {
                 SetLoop(runSoundClip);
             }
-            CrossFade(runClipName, 0.5f);
+            Locomote(runClipName);
         }
         if (loopSource != null && !loopSource.isPlaying)
         {

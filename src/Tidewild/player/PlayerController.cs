@@ -149,6 +149,9 @@ public sealed partial class PlayerController : Behaviour
     /// The water detector, which knows whether the animal really is in water after a teleport.
     public SwimDetection? swimDetection;
 
+    /// The spray's jet, shown only while the spray fires.
+    public GameObject? waterJet;
+
     private static SimManager Manager =>
         SimManager.instance ?? throw new InvalidOperationException("the manager has not started");
 
@@ -192,6 +195,27 @@ public sealed partial class PlayerController : Behaviour
         {
             animationBody.CrossFade(clip, seconds);
         }
+    }
+
+    /// The locomotion clips are asked for every frame. The hit, pounce, drink and spray clips are
+    /// blended far above them, and a cross-fade fades every other clip, so while one of those is held
+    /// up the locomotion clip keeps its weight and leaves the pose to it.
+    private void Locomote(string clip)
+    {
+        if (!IsHeldUp(hitClipName) && !IsHeldUp(pounceClipName) && !IsHeldUp(drinkClipName) && !IsHeldUp(attack3ClipName))
+        {
+            CrossFade(clip, 0.5f);
+        }
+    }
+
+    private bool IsHeldUp(string clip)
+    {
+        if (animationBody == null || clip.Length == 0)
+        {
+            return false;
+        }
+        var state = animationBody.GetState(clip);
+        return state.isPlaying && state.targetWeight > 1f;
     }
 
     private void PlayAt(AudioClip? clip) => Scene.Audio.PlayClipAtPoint(clip, transform.position);

@@ -50,6 +50,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         yield return 0.8f;
 
         HudLayout.Build(scene, manager, controller.gameObject);
+        PlayerRig.AddHudParts(scene, controller);
         controller.fullJoystick = scene.Find("Joystick")!.GetRequiredComponent<UIJoystick>();
         controller.waterControls = scene.Find("Water Controls");
         CreaturePools.Build(scene, manager);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Player;
 
@@ -7,6 +8,10 @@ namespace Tidewild.Scene;
 /// What the player's animal carries besides its body: clip names, sounds, effects and its trigger volumes.
 public static class PlayerRig
 {
+    private const float JetLength = 10f;
+    private const float JetRadius = 1f;
+    private const int DamageEntries = 3;
+
     public static void AssignClips(PlayerController player)
     {
         player.idleClipNames.AddRange(new[] { OrcaClips.Idle, OrcaClips.IdleLook, OrcaClips.IdleBreathe });
@@ -44,10 +49,13 @@ public static class PlayerRig
         player.deathSoundClip = SoundBank.Death();
         player.dashSound = SoundBank.Dash();
         player.enterStealthSoundClip = SoundBank.Stealth();
+        // The tail's swipe whooshes through the water; the jaws splash or gulp.
+        player.attackSoundClip = SoundBank.Dash();
+        player.attack2SoundClips.AddRange(new[] { SoundBank.Splash(), SoundBank.Surface() });
     }
 
-    /// The mouth, swipe, roar and eat volumes (off until an attack opens them), the water sensor and
-    /// the effects the water and a level-up show on the animal.
+    /// The mouth, swipe, roar and eat volumes (off until an attack opens them) with their detectors,
+    /// the spray's jet, the water sensor and the effects on the animal.
     public static void AddVolumes(GameScene scene, GameObject player, PlayerController controller)
     {
         var mouth = Volume(scene, player, "Player Mouth", "BiteDetector", new Vector3(0f, 0f, 3f));
@@ -55,13 +63,15 @@ public static class PlayerRig
         controller.mouthCollider = mouth.AddComponent<CapsuleCollider>();
         (controller.mouthCollider.radius, controller.mouthCollider.height) = (0.8f, 1.6f);
         Off(controller.mouthCollider);
+        Detect(mouth, controller);
         controller.mouthTreatPosition = scene.CreateObject("Player Mouth Anchor", mouth.transform);
 
-        controller.swipeCollider = Sphere(Volume(scene, player, "Player Swipe", "SwipeDetector", new Vector3(0f, 0f, -2.5f)), 2.5f);
+        controller.swipeCollider = Sphere(Detect(Volume(scene, player, "Player Swipe", "SwipeDetector", new Vector3(0f, 0f, -2.5f)), controller), 2.5f);
         Off(controller.swipeCollider);
-        controller.roarCollider = Sphere(Volume(scene, player, "Player Roar", "RoarDetector", Vector3.Zero), 14f);
+        controller.roarCollider = Sphere(Detect(Volume(scene, player, "Player Roar", "RoarDetector", Vector3.Zero), controller), 14f);
         Off(controller.roarCollider);
-        controller.eatCollider = Sphere(Volume(scene, player, "Player Eat", "EatDetector", new Vector3(0f, 0f, 2f)), 3f);
+        controller.eatCollider = Sphere(Detect(Volume(scene, player, "Player Eat", "EatDetector", new Vector3(0f, 0f, 2f)), controller), 3f);
+        controller.waterJet = WaterJet(scene, player, controller);
 
         var swim = Volume(scene, player, "Player Swim Sensor", "Untagged", new Vector3(0f, 0.2f, 0f));
         Sphere(swim, 0.3f);
@@ -84,6 +94,67 @@ public static class PlayerRig
         controller.runWaterParticles = Effect(scene, player, "Player Run Spray", new Vector3(0f, 0.6f, 1.6f), new Color(0.92f, 0.97f, 1f, 0.8f));
         controller.levelUpParticleEffect = Effect(scene, player, "Player Level Up Burst", new Vector3(0f, 1.2f, 0f), new Color(1f, 0.88f, 0.36f));
         Burst(controller.levelUpParticleEffect, 1f);
+        controller.mouthHitParticleEffect = Effect(scene, player, "Player Bite Hit", new Vector3(0f, 0f, 3f), new Color(1f, 0.95f, 0.9f, 0.9f));
+        Burst(controller.mouthHitParticleEffect, 0.3f);
+        controller.tailHitParticleEffect = Effect(scene, player, "Player Swipe Hit", new Vector3(0f, 0.2f, -2.8f), new Color(0.86f, 0.94f, 1f, 0.9f));
+        Burst(controller.tailHitParticleEffect, 0.3f);
+        // Glows around the animal while the stack is full, until a swipe spends it.
+        controller.instaKillParticle = Effect(scene, player, "Player Full Stack Glow", new Vector3(0f, 0.8f, 0f), new Color(1f, 0.3f, 0.18f));
+    }
+
+    /// A long, see-through column of water ahead of the jaws that hurts what it touches. Hidden until
+    /// the spray fires.
+    private static GameObject WaterJet(GameScene scene, GameObject player, PlayerController controller)
+    {
+        var jet = Volume(scene, player, "Player Water Jet", "Attack3Detector", new Vector3(0f, 0f, 3f + JetLength / 2f));
+        jet.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        var volume = jet.AddComponent<CapsuleCollider>();
+        (volume.radius, volume.height, volume.isTrigger) = (JetRadius, JetLength, true);
+        jet.AddComponent<WaterJetDamage>();
+        Detect(jet, controller);
+        var water = new Material("Water Jet", new Color(0.82f, 0.93f, 1f, 0.55f)) { shader = Shader.Find("Transparent/Diffuse") };
+        ModelParts.Add(scene, jet.transform, "Player Water Jet Stream", Primitive.Cylinder, Vector3.Zero,
+            new Vector3(JetRadius * 1.2f, JetLength, JetRadius * 1.2f), water);
+        jet.SetActive(false);
+        return jet;
+    }
+
+    /// The stack meter as a ring round the swipe button, and the red numbers over the animal when
+    /// it is hurt. Both hang from the HUD, which is built after the animal.
+    public static void AddHudParts(GameScene scene, PlayerController controller)
+    {
+        var swipe = scene.Find("Swipe Button") ?? throw new InvalidOperationException("the stack meter needs the swipe button");
+        var button = swipe.GetRequiredComponent<UiSprite>();
+        var ring = Widgets.Sprite(scene, swipe.transform, "Stack Meter", Vector2.Zero, button.size * 1.18f, "activeRing", new Color(1f, 0.36f, 0.2f, 0.95f));
+        ring.depth = 4;
+        ring.fillAmount = 0f;
+        controller.biteStackSprite = ring;
+
+        var hud = scene.Find("HUD") ?? throw new InvalidOperationException("the animal's damage numbers need the HUD");
+        var anchor = scene.CreateObject("Player Damage Anchor", controller.transform);
+        anchor.transform.localPosition = new Vector3(0f, 2.6f, 0f);
+        var holder = Widgets.Panel(scene, hud.transform, "Player Damage Text", Vector2.Zero, new(120f, 40f));
+        holder.depth = 6;
+        var follow = holder.gameObject.AddComponent<UIFollowTarget>();
+        (follow.worldCamera, follow.shownWidget, follow.target) = (controller.playerCamera, holder, anchor);
+        var text = holder.gameObject.AddComponent<FloatingText>();
+        text.follow = follow;
+        text.entryLabels = new UiLabel[DamageEntries];
+        for (var i = 0; i < DamageEntries; i++)
+        {
+            var entry = Widgets.Label(scene, holder.transform, "Player Damage Text Entry " + i, Vector2.Zero, "", 26, Color.White);
+            entry.alpha = 0f;
+            entry.size = new Vector2(120f, 36f);
+            entry.depth = 7;
+            text.entryLabels[i] = entry;
+        }
+        controller.myFloatingText = holder.gameObject;
+    }
+
+    private static GameObject Detect(GameObject volume, PlayerController controller)
+    {
+        volume.AddComponent<PlayerAttackDetectScript>().playerScript = controller;
+        return volume;
     }
 
     private static ParticleEffect Effect(GameScene scene, GameObject player, string name, Vector3 at, Color color)
