@@ -241,6 +241,8 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         lockedOn = false;
         CancelInvoke();
         Manager.LoseTarget();
+        // A creature that gives up must not leave the animal circling it.
+        curPlayerScript?.UnlockFromEnemy(gameObject, false);
         firstApproach = true;
         SetEnabled(idle, true);
         enabled = false;

@@ -62,12 +62,14 @@ public class BiteTests
         Assert.Equal(experience, world.Manager.curExperience);
     }
 
-    /// The creature releases the lock when it dies, naming itself; another creature's name leaves
-    /// the lock where it is.
+    /// The creature releases the lock when it dies or gives the fight up, naming itself; another
+    /// creature doing the same leaves the lock where it is.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheLockIsReleasedOnlyByTheCreatureItIsOn(bool lockedCreatureDies)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void TheLockIsReleasedOnlyByTheCreatureItIsOn(bool lockedCreatureEnds, bool byDying)
     {
         var world = new FightStage();
         var p = world.Player;
@@ -76,13 +78,21 @@ public class BiteTests
         p.BiteEnemy(locked.gameObject);
         Assert.Same(locked.gameObject, p.curTarget);
 
-        (lockedCreatureDies ? locked : other).Bitten(1000, false, true);
+        var ending = lockedCreatureEnds ? locked : other;
+        if (byDying)
+        {
+            ending.Bitten(1000, false, true);
+        }
+        else
+        {
+            ending.ReturnToIdle();
+        }
 
-        Assert.Equal(!lockedCreatureDies, p.lockedOnEnemy);
-        Assert.Equal(lockedCreatureDies ? null : locked.gameObject, p.curTarget);
-        Assert.Equal(lockedCreatureDies, p.myCamController!.allowRotation);
+        Assert.Equal(!lockedCreatureEnds, p.lockedOnEnemy);
+        Assert.Equal(lockedCreatureEnds ? null : locked.gameObject, p.curTarget);
+        Assert.Equal(lockedCreatureEnds, p.myCamController!.allowRotation);
         p.UnlockFromEnemy(other.gameObject, false);
-        Assert.Equal(!lockedCreatureDies, p.lockedOnEnemy);
+        Assert.Equal(!lockedCreatureEnds, p.lockedOnEnemy);
         p.UnlockFromEnemy(null, true);
         Assert.False(p.lockedOnEnemy);
         Assert.True(p.myCamController.allowRotation);

@@ -25,11 +25,11 @@ public class KillByBitingTests
         var pool = m.underwaterAnimalList[creature.GetRequiredComponent<Tidewild.Creatures.EnemyBehaviorController>().enemyIndex];
         var experience = m.curExperience;
         var lent = m.allEnemiesList.Count;
-        world.PutInMouth(creature);
-
         var bites = 0;
         for (; bites < 100 && !fight.dead; bites++)
         {
+            // The creature backs off and comes in by its own odds; it is held in the jaws for each bite.
+            world.PutInMouth(creature);
             world.Stage.Press(Key.E);
             world.Step();
             world.Stage.Release(Key.E);
@@ -40,7 +40,7 @@ public class KillByBitingTests
                 Assert.Same(creature, m.curTarget);
             }
         }
-        output.WriteLine($"{bites} bites; {m.curExperience - experience} experience; {m.curHealth} of {m.maxHealth} health left");
+        output.WriteLine($"{bites} bites; {m.curExperience - experience} experience; {m.curHealth} of {m.maxHealth} health left; creature {fight.curHealth}/{fight.maxHealth} active {creature.activeInHierarchy} at {creature.transform.position} player {p.transform.position}");
 
         Assert.True(fight.dead);
         Assert.Equal(experience + fight.myExperience, m.curExperience);
