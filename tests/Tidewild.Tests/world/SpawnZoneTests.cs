@@ -172,7 +172,7 @@ public class SpawnZoneTests
         var fight = boss.GetRequiredComponent<EnemyAggressiveScript>();
         Assert.True(boss.activeSelf);
         Assert.Equal(Centre, boss.transform.position);
-        Assert.Equal(900, fight.maxHealth);
+        Assert.Equal(400, fight.maxHealth);
         var objectsWithBoss = world.Scene.Objects.Count;
         Assert.True(objectsWithBoss > objectsBefore);
 
@@ -186,7 +186,7 @@ public class SpawnZoneTests
         Assert.Equal(objectsWithBoss, world.Scene.Objects.Count);
         Assert.True(boss.activeSelf);
         Assert.Equal(Centre, boss.transform.position);
-        Assert.Equal(3150, fight.maxHealth);
+        Assert.Equal(1400, fight.maxHealth);
         Assert.Equal(2, world.Manager.CountPoolCopies().Lent + world.Manager.CountPoolCopies().Resting);
     }
 

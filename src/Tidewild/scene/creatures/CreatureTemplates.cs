@@ -15,16 +15,16 @@ public static class CreatureTemplates
 {
     private static readonly Tuning[] Table =
     {
-        new(CreatureKind.Wolf, "Wolf", EnemyType.fighter, BehaveType.Aggressive, 80, 6, 2.5f, 6f, 1.4f, 150, 0.55f, 1.6f, 4f),
-        new(CreatureKind.Boar, "Boar", EnemyType.fighter, BehaveType.Neutral, 110, 8, 2.5f, 5f, 1.1f, 170, 0.6f, 1.5f, 3.5f),
-        new(CreatureKind.Bear, "Bear", EnemyType.fighter, BehaveType.Aggressive, 190, 12, 3f, 4.5f, 1f, 260, 0.9f, 2.2f, 4.5f),
-        new(CreatureKind.Seal, "Seal", EnemyType.wateranimal, BehaveType.Evasive, 70, 4, 2.5f, 6f, 1.6f, 120, 0.6f, 1.8f, 4f),
-        new(CreatureKind.Shark, "Shark", EnemyType.wateranimal, BehaveType.Aggressive, 150, 11, 3f, 7f, 2f, 230, 0.8f, 2.6f, 5f),
-        new(CreatureKind.SeaTurtle, "Sea Turtle", EnemyType.wateranimal, BehaveType.Neutral, 130, 4, 2.5f, 3f, 0.8f, 140, 0.8f, 1.4f, 3.5f),
-        new(CreatureKind.Barracuda, "Barracuda", EnemyType.wateranimal, BehaveType.Aggressive, 60, 7, 2.5f, 8f, 2.2f, 130, 0.4f, 1.8f, 4.5f),
-        new(CreatureKind.GiantCrab, "Giant Crab", EnemyType.spider, BehaveType.Neutral, 120, 9, 2.5f, 3f, 0.7f, 180, 0.8f, 1.2f, 3.5f),
-        new(CreatureKind.SpiderCrab, "Spider Crab", EnemyType.spider, BehaveType.Aggressive, 90, 6, 3f, 4f, 0.9f, 160, 0.7f, 1.1f, 4f),
-        new(CreatureKind.GreatWhite, "Great White", EnemyType.wateranimal, BehaveType.Aggressive, 900, 20, 4f, 8f, 2f, 1500, 1.3f, 4f, 7f, IsBoss: true),
+        new(CreatureKind.Wolf, "Wolf", EnemyType.fighter, BehaveType.Aggressive, 30, 3, 2.5f, 6f, 1.4f, 150, 0.55f, 1.6f, 4f),
+        new(CreatureKind.Boar, "Boar", EnemyType.fighter, BehaveType.Neutral, 40, 4, 2.5f, 5f, 1.1f, 170, 0.6f, 1.5f, 3.5f),
+        new(CreatureKind.Bear, "Bear", EnemyType.fighter, BehaveType.Aggressive, 70, 6, 3f, 4.5f, 1f, 260, 0.9f, 2.2f, 4.5f),
+        new(CreatureKind.Seal, "Seal", EnemyType.wateranimal, BehaveType.Evasive, 25, 2, 2.5f, 6f, 1.6f, 120, 0.6f, 1.8f, 4f),
+        new(CreatureKind.Shark, "Shark", EnemyType.wateranimal, BehaveType.Aggressive, 60, 5, 3f, 7f, 2f, 230, 0.8f, 2.6f, 5f),
+        new(CreatureKind.SeaTurtle, "Sea Turtle", EnemyType.wateranimal, BehaveType.Neutral, 45, 2, 2.5f, 3f, 0.8f, 140, 0.8f, 1.4f, 3.5f),
+        new(CreatureKind.Barracuda, "Barracuda", EnemyType.wateranimal, BehaveType.Aggressive, 25, 3, 2.5f, 8f, 2.2f, 130, 0.4f, 1.8f, 4.5f),
+        new(CreatureKind.GiantCrab, "Giant Crab", EnemyType.spider, BehaveType.Neutral, 45, 4, 2.5f, 3f, 0.7f, 180, 0.8f, 1.2f, 3.5f),
+        new(CreatureKind.SpiderCrab, "Spider Crab", EnemyType.spider, BehaveType.Aggressive, 35, 3, 3f, 4f, 0.9f, 160, 0.7f, 1.1f, 4f),
+        new(CreatureKind.GreatWhite, "Great White", EnemyType.wateranimal, BehaveType.Aggressive, 400, 12, 4f, 8f, 2f, 1500, 1.3f, 4f, 7f, IsBoss: true),
     };
 
     public static readonly CreatureKind[] LandFighters = { CreatureKind.Wolf, CreatureKind.Boar, CreatureKind.Bear };
