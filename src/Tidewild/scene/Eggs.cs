@@ -12,19 +12,23 @@ public static class Eggs
     private const float StepLength = 1f;
     private const float NestInland = 4f;
     private const float EggRadius = 0.45f;
+    private const float MaxSlope = 0.4f;
 
     private static readonly Color Shell = new(0.95f, 0.92f, 0.82f);
     private static readonly Color Speckle = new(0.55f, 0.47f, 0.36f);
     private static readonly Color Straw = new(0.71f, 0.58f, 0.33f);
 
     /// Each nest lies where the walk from a point in the water toward a point on land first finds
-    /// dry ground, a few steps further on.
+    /// dry, level ground a few steps past the water's edge.
     private static readonly (string Name, Vector2 From, Vector2 Toward)[] Nests =
     {
         ("South Beach", new(20f, -470f), new(20f, 0f)),
-        ("Den", new(IslandTerrain.LagoonCentre.X, IslandTerrain.LagoonCentre.Z), new(200f, 60f)),
-        ("West Shore", new(-470f, 40f), new(0f, 40f)),
+        // Up on the lagoon's southern bank: everywhere else the bowl ends in a steep rise.
+        ("Den", new(IslandTerrain.LagoonCentre.X, IslandTerrain.LagoonCentre.Z), new(IslandTerrain.LagoonCentre.X, -40f)),
+        ("West Shore", new(-470f, -80f), new(0f, -80f)),
     };
+
+    private static readonly Vector2[] Around = { new(2f, 0f), new(-2f, 0f), new(0f, 2f), new(0f, -2f) };
 
     /// Where the eggs sit in a nest, from its middle.
     private static readonly Vector3[] Clutch =
@@ -64,19 +68,39 @@ public static class Eggs
         ModelParts.Add(scene, egg.transform, name + " Speckle", Primitive.Sphere, new(0.12f, 0.12f, 0.2f), new(0.16f, 0.16f, 0.16f), speckle);
     }
 
+    /// Level enough that an animal standing at the nest does not slide off down the bank, out of
+    /// the eggs' reach.
     private static Vector3 DryGround(Vector2 from, Vector2 toward)
     {
         var direction = Vector2.Normalize(toward - from);
         var length = Vector2.Distance(from, toward);
+        var dryFrom = float.NaN;
         for (var travelled = 0f; travelled <= length; travelled += StepLength)
         {
             var point = from + direction * travelled;
-            if (IslandTerrain.HeightAt(point.X, point.Y) >= DryHeight)
+            var height = IslandTerrain.HeightAt(point.X, point.Y);
+            if (float.IsNaN(dryFrom) && height >= DryHeight)
             {
-                var spot = point + direction * NestInland;
-                return new Vector3(spot.X, IslandTerrain.HeightAt(spot.X, spot.Y), spot.Y);
+                dryFrom = travelled;
+            }
+            if (!float.IsNaN(dryFrom) && travelled >= dryFrom + NestInland && Slope(point) <= MaxSlope)
+            {
+                return new Vector3(point.X, height, point.Y);
             }
         }
-        throw new InvalidOperationException($"no dry ground between {from} and {toward} for a nest");
+        throw new InvalidOperationException($"no level dry ground between {from} and {toward} for a nest");
+    }
+
+    /// The steepest rise over two units in any of the four map directions.
+    private static float Slope(Vector2 at)
+    {
+        var here = IslandTerrain.HeightAt(at.X, at.Y);
+        var steepest = 0f;
+        foreach (var step in Around)
+        {
+            var there = at + step;
+            steepest = MathF.Max(steepest, MathF.Abs(IslandTerrain.HeightAt(there.X, there.Y) - here));
+        }
+        return steepest;
     }
 }

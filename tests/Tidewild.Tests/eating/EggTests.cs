@@ -34,15 +34,18 @@ public class EggTests
         Assert.Contains(eggs, e => Vector3.Distance(e.transform.position, start) < 120f);
     }
 
-    [Fact]
-    public void AClutchInReachIsEatenEggByEgg()
+    /// The animal stands at the nest, where the ground keeps it, and eats the clutch.
+    [Theory]
+    [InlineData("South Beach")]
+    [InlineData("Den")]
+    [InlineData("West Shore")]
+    public void AClutchInReachIsEatenEggByEgg(string nest)
     {
         var meal = new MealStage();
         var m = meal.Manager;
         var p = meal.Player;
-        var first = meal.Scene.Find("Egg South Beach 1")!;
-        var clutch = new[] { first, meal.Scene.Find("Egg South Beach 2")!, meal.Scene.Find("Egg South Beach 3")! };
-        meal.Stage.Teleport(first.transform.position + new Vector3(0.8f, 1.2f, 0f), settleSeconds: 1f);
+        var clutch = new[] { 1, 2, 3 }.Select(i => meal.Scene.Find($"Egg {nest} {i}")!).ToArray();
+        meal.Stage.Teleport(clutch[0].transform.position + new Vector3(0.8f, 1.2f, 0f), settleSeconds: 2f);
         Assert.False(p.isInWater);
         var experience = m.curExperience;
         meal.Sounds.Clear();
