@@ -1,74 +1,196 @@
+using System.Numerics;
+using Tidewild.Core;
+using Tidewild.Creatures;
 using Tidewild.Platform;
 
 namespace Tidewild.Player;
 
-/// Eating, drinking and carrying. The meals, the eat offer and the spears and bombs the mouth picks
-/// up arrive with feeding; the prey the attacks carry off is dropped here. The eating bar already
-/// runs because it counts physics steps even when the animal is not alive.
+/// Meals and drinking. Small prey and fish go down whole the moment the jaws or the tail touch
+/// them; a carcass or an egg in reach is offered on the eat button, and holding the button fills
+/// the eating bar. What the mouth carries instead of eating is in the carrying file.
 public sealed partial class PlayerController
 {
-    public void Drink()
-    {
-    }
+    private const float EatPerStep = 0.01f;
+    private const float EatFadePerStep = 0.001f;
+    private const float DrinkBusySeconds = 1f;
+    private const float DrinkCooldown = 1f;
 
-    public void StartEating()
-    {
-    }
+    /// Added up in single precision, a hundred steps of 0.01 fall just short of 1; half a step of
+    /// slack lets the hundredth step finish the meal.
+    private const float EatFull = 1f - EatPerStep / 2f;
 
-    public void StopEating()
-    {
-    }
-
-    public void EatingComplete()
-    {
-    }
-
-    /// Drops a carried carcass. A creature held in a death grab stays in the jaws until the grab ends.
-    public void ReleasePrey()
-    {
-        if (curPrey == null || deathGrabActive)
-        {
-            return;
-        }
-        LetGoOf(curPrey);
-        curPrey = null;
-        carryingPrey = false;
-    }
-
+    /// Small prey of the shore. The dash keeps its jaws open, so it can swallow more on its way.
     public void EatSnack(GameObject eatObject)
     {
+        if (!isDashing)
+        {
+            SetEnabled(mouthCollider, false);
+            SetEnabled(swipeCollider, false);
+        }
+        TakeIntoMouth(eatObject, mouthCollider?.transform);
+        var evasive = eatObject.GetComponent<EnemyEvasiveBehavior>();
+        if (evasive != null)
+        {
+            evasive.enabled = false;
+        }
+        CrossFade(swallowClipName, 0.5f);
+        PlayAt(chewSoundClip);
+        var creature = eatObject.GetComponent<EnemyAggressiveScript>();
+        Manager.EatSnackAnimal(creature != null ? creature.enemyName : eatObject.name);
+        mouthHitParticleEffect?.Play();
     }
 
     public void EatFish(GameObject eatObject)
     {
+        SetEnabled(mouthCollider, false);
+        SetEnabled(swipeCollider, false);
+        TakeIntoMouth(eatObject, mouthTreatPosition?.transform);
+        PlayAt(splashSoundClip);
+        PlayAt(chewSoundClip);
+        Manager.EatTreat();
+        Prefs.SetInt(PrefKeys.DinosEaten, Prefs.GetInt(PrefKeys.DinosEaten) + 1);
+        mouthHitParticleEffect?.Play();
     }
 
-    public void GrabBomb(GameObject newBomb)
+    /// The prey hangs in the jaws, still and without a collider, until it goes home by itself.
+    /// Each kind of prey knows what being eaten means for it (a shore animal's wandering, a river
+    /// fish's swim), so the message goes to whichever of its behaviours handles it.
+    private void TakeIntoMouth(GameObject prey, Transform? holder)
     {
+        if (holder != null)
+        {
+            prey.transform.SetParent(holder);
+        }
+        prey.SendMessage("Eaten");
+        if (mouthTreatPosition != null)
+        {
+            prey.transform.position = mouthTreatPosition.transform.position;
+            prey.transform.localEulerAngles = mouthTreatPosition.transform.localEulerAngles;
+        }
+        var body = prey.GetComponent<Rigidbody>();
+        if (body != null && !body.isKinematic)
+        {
+            body.velocity = Vector3.Zero;
+        }
+        var collider = prey.GetComponent<Collider>();
+        if (collider != null)
+        {
+            collider.enabled = false;
+        }
+        if (body != null)
+        {
+            body.isKinematic = true;
+        }
     }
 
-    public void GrabSpear(GameObject newSpear)
-    {
-    }
-
+    /// A second offer replaces the first.
     public void ShowEatAction(GameObject objectToEat)
     {
+        curObjectToEat = objectToEat;
+        eatButton?.SetActive(true);
     }
 
+    /// Only the object on offer withdraws the offer by leaving.
     public void HideEatAction(GameObject objectToEat)
     {
+        if (objectToEat != curObjectToEat)
+        {
+            return;
+        }
+        eatCompletionAmount = 0f;
+        ShowEatProgress();
+        curObjectToEat = null;
+        isEating = false;
+        canAct = true;
+        canMove = true;
+        eatButton?.SetActive(false);
     }
 
+    /// The eat button held down: the animal stands still over its meal and the family joins in.
+    public void StartEating()
+    {
+        if (!IsOnOffer(curObjectToEat))
+        {
+            return;
+        }
+        canAct = false;
+        canMove = false;
+        isEating = true;
+        StopRunning();
+        CrossFade(eatFromFloorClipName, 0.2f);
+        if (myRigidbody != null)
+        {
+            myRigidbody.velocity = Vector3.Zero;
+        }
+        Manager.MakeFamilyEat(curObjectToEat!);
+    }
+
+    /// The button let go: the bar keeps what it has and slowly falls back.
+    public void StopEating()
+    {
+        canAct = true;
+        canMove = true;
+        isEating = false;
+        PlayIdle();
+    }
+
+    /// The bar is full. The offer is left as it is; the eat volume is switched off and on again,
+    /// so another carcass in reach is offered at once.
+    public void EatingComplete()
+    {
+        if (carryingPrey)
+        {
+            ReleasePrey();
+        }
+        eatCompletionAmount = 0f;
+        isEating = false;
+        ShowEatProgress();
+        PlayAt(chewSoundClip);
+        var meal = curObjectToEat;
+        if (meal != null && meal.CompareTag("Enemy"))
+        {
+            Manager.EatEnemy(meal);
+        }
+        else if (meal != null && meal.CompareTag("Egg"))
+        {
+            EatEgg(meal);
+        }
+        PlayIdle();
+        eatButton?.SetActive(false);
+        ToggleEatCollider();
+        UnlockFromEnemy(null, true);
+        canMove = true;
+        canAct = true;
+    }
+
+    /// A hit: the meal under way is lost with all its progress. The eat volume is switched off and
+    /// on again, so what still lies in reach is offered afresh. A hit that finds the animal not
+    /// eating leaves the gates of whatever else it is doing alone.
     public void CancelEating()
     {
+        var wasEating = isEating;
+        isEating = false;
+        curObjectToEat = null;
+        eatCompletionAmount = 0f;
+        ShowEatProgress();
+        eatButton?.SetActive(false);
+        ToggleEatCollider();
+        if (wasEating)
+        {
+            canMove = true;
+            canAct = true;
+        }
     }
 
-    public void ReleaseSpear()
+    public void EatEgg(GameObject eatObject)
     {
-    }
-
-    public void ReleaseBomb()
-    {
+        eatObject.SetActive(false);
+        CrossFade(swallowClipName, 0.5f);
+        Scene.Audio.PlayClipAtPoint(eatEggClip, Vector3.Zero);
+        PlayAt(chewSoundClip);
+        Manager.EatTreat();
+        Prefs.SetInt(PrefKeys.EggsEaten, Prefs.GetInt(PrefKeys.EggsEaten) + 1);
+        mouthHitParticleEffect?.Play();
     }
 
     /// Switches the eat volume off for a moment: switched on again it reports whatever lies in
@@ -90,27 +212,76 @@ public sealed partial class PlayerController
         }
     }
 
+    /// A drink takes the animal a second; the manager refills thirst and water and shows the
+    /// button's cooldown.
+    public void Drink()
+    {
+        if (!canAct || !isAlive || !Manager.HasEnergy())
+        {
+            return;
+        }
+        Scene.Audio.PlayClipAtPoint(drinkSoundClip, Vector3.Zero);
+        if (animationBody != null && drinkClipName.Length > 0)
+        {
+            animationBody.Blend(drinkClipName, DominantWeight, 0.1f);
+        }
+        canAct = false;
+        Invoke(nameof(AllowAct), DrinkBusySeconds);
+        Manager.DrinkWater(DrinkCooldown);
+    }
+
+    /// Counts physics steps, even when the animal is not alive: 100 steps of holding finish a meal.
     private void UpdateEating()
     {
+        if (curObjectToEat != null && !IsOnOffer(curObjectToEat))
+        {
+            WithdrawVanishedOffer();
+        }
         if (isEating)
         {
             if (myRigidbody != null)
             {
-                myRigidbody.velocity = System.Numerics.Vector3.Zero;
+                myRigidbody.velocity = Vector3.Zero;
             }
-            eatCompletionAmount += 0.01f;
-            if (eatSlider != null)
-            {
-                eatSlider.value = eatCompletionAmount;
-            }
-            if (eatCompletionAmount >= 1f)
+            eatCompletionAmount += EatPerStep;
+            ShowEatProgress();
+            if (eatCompletionAmount >= EatFull)
             {
                 EatingComplete();
             }
         }
         else if (eatCompletionAmount > 0f)
         {
-            eatCompletionAmount -= 0.001f;
+            eatCompletionAmount = MathF.Max(0f, eatCompletionAmount - EatFadePerStep);
+            ShowEatProgress();
+        }
+    }
+
+    private static bool IsOnOffer(GameObject? meal) => GameObject.Exists(meal) && meal!.activeInHierarchy;
+
+    /// A carcass that sank and went home, or an egg taken, while on offer: switched off inside the
+    /// eat volume it never reports leaving, so the offer ends here instead of paying for a meal that
+    /// is gone.
+    private void WithdrawVanishedOffer()
+    {
+        if (isEating)
+        {
+            isEating = false;
+            canAct = true;
+            canMove = true;
+            PlayIdle();
+        }
+        curObjectToEat = null;
+        eatCompletionAmount = 0f;
+        ShowEatProgress();
+        eatButton?.SetActive(false);
+    }
+
+    private void ShowEatProgress()
+    {
+        if (eatSlider != null)
+        {
+            eatSlider.value = eatCompletionAmount;
         }
     }
 }

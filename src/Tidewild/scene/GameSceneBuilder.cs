@@ -84,6 +84,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         WorldVolumes.Build(scene);
         CaveRocks.Build(scene);
         Barnyard.Build(scene);
+        Eggs.Build(scene);
 
         var spawn = scene.CreateObject("Player Spawn Point");
         spawn.transform.position = SpawnPoint;

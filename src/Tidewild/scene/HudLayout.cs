@@ -15,6 +15,7 @@ public static class HudLayout
     private static readonly Color ButtonFace = new(0.92f, 0.95f, 0.98f, 0.85f);
     private static readonly Color Cooldown = new(0.05f, 0.08f, 0.12f, 0.7f);
     private static readonly Color Lock = new(0.08f, 0.08f, 0.1f, 0.82f);
+    private static readonly Color EatFace = new(0.98f, 0.74f, 0.32f, 0.92f);
 
     public static void Build(GameScene scene, SimManager manager, GameObject player)
     {
@@ -29,6 +30,7 @@ public static class HudLayout
         BuildMessages(scene, t, manager);
         BuildJoystick(scene, Anchor(scene, t, "Joystick Anchor", UiSide.BottomLeft, new(200f, 200f)), player);
         BuildActions(scene, Anchor(scene, t, "Actions Anchor", UiSide.BottomRight, Vector2.Zero), manager, player);
+        BuildEating(scene, Anchor(scene, t, "Eat Anchor", UiSide.Bottom, new(0f, 150f)), player);
         BuildOverlays(scene, root.transform, manager);
         BuildMenus(scene, root.transform, manager);
     }
@@ -154,6 +156,28 @@ public static class HudLayout
             manager.treatCountLabels[i] = Widgets.Label(scene, den.transform, "Treat Count " + i, new(-70f + i * 70f, 60f), "0x", 18, Text);
             manager.treatCountLabels[i].size = new Vector2(60f, 24f);
         }
+    }
+
+    /// The eat button, held to eat, with the meal's progress above it. Hidden until a carcass or an
+    /// egg lies in reach; it sits low in the middle, clear of the stick and the action buttons.
+    private static void BuildEating(GameScene scene, Transform anchor, GameObject player)
+    {
+        var face = Widgets.Sprite(scene, anchor, "Eat Button", Vector2.Zero, new(104f, 104f), "eatIcon", EatFace);
+        face.raycastTarget = true;
+        face.depth = 2;
+        var button = face.gameObject.AddComponent<UiButton>();
+        (button.target, button.pressMethod, button.releaseMethod) = (player, "StartEating", "StopEating");
+        var label = Widgets.Label(scene, face.transform, "Eat Label", Vector2.Zero, "EAT", 26, new(0.2f, 0.1f, 0.04f));
+        label.size = new Vector2(96f, 34f);
+        label.depth = 3;
+        var bar = Widgets.Slider(scene, face.transform, "Eat Bar", new(0f, 78f), new(240f, 16f), EatFace, "");
+        bar.value = 0f;
+        bar.depth = 3;
+
+        var controller = player.GetRequiredComponent<PlayerController>();
+        controller.eatButton = face.gameObject;
+        controller.eatSlider = bar;
+        face.gameObject.SetActive(false);
     }
 
     /// A round action button with its cooldown overlay; press and release call the animal's methods.

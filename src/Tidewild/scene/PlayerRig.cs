@@ -52,6 +52,11 @@ public static class PlayerRig
         // The tail's swipe whooshes through the water; the jaws splash or gulp.
         player.attackSoundClip = SoundBank.Dash();
         player.attack2SoundClips.AddRange(new[] { SoundBank.Splash(), SoundBank.Surface() });
+        // A meal goes down with the breath's whoosh, an egg cracks with a tick and a drink draws the
+        // water in with a splash; each under a name of its own.
+        player.chewSoundClip = Named("Chew", SoundBank.Surface());
+        player.eatEggClip = Named("Egg Crack", SoundBank.Click());
+        player.drinkSoundClip = Named("Drink", SoundBank.Splash());
     }
 
     /// The mouth, swipe, roar and eat volumes (off until an attack opens them) with their detectors,
@@ -64,7 +69,7 @@ public static class PlayerRig
         (controller.mouthCollider.radius, controller.mouthCollider.height) = (0.8f, 1.6f);
         Off(controller.mouthCollider);
         Detect(mouth, controller);
-        controller.mouthTreatPosition = scene.CreateObject("Player Mouth Anchor", mouth.transform);
+        controller.mouthTreatPosition = MouthAnchor(scene, mouth);
 
         controller.swipeCollider = Sphere(Detect(Volume(scene, player, "Player Swipe", "SwipeDetector", new Vector3(0f, 0f, -2.5f)), controller), 2.5f);
         Off(controller.swipeCollider);
@@ -82,6 +87,19 @@ public static class PlayerRig
         controller.rayPosition = scene.CreateObject("Player Ground Probe", player.transform);
         controller.groundLayers = Layers.GroundMask;
         AddEffects(scene, player, controller);
+    }
+
+    /// Where meals and carried things sit. Its own weightless body, carried along with the head,
+    /// holds a mine's handle on the fixed joint.
+    private static GameObject MouthAnchor(GameScene scene, GameObject mouth)
+    {
+        var anchor = scene.CreateObject("Player Mouth Anchor", mouth.transform);
+        anchor.layer = Layers.Player;
+        var body = anchor.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        anchor.AddComponent<FixedJoint>();
+        return anchor;
     }
 
     /// The water and level-up effects. Splashes and the level-up sparkle are bursts that end on
@@ -150,6 +168,8 @@ public static class PlayerRig
         }
         controller.myFloatingText = holder.gameObject;
     }
+
+    private static AudioClip Named(string name, AudioClip sound) => new(name, sound.samples, sound.sampleRate);
 
     private static GameObject Detect(GameObject volume, PlayerController controller)
     {
