@@ -3,13 +3,13 @@ using Tidewild.Platform;
 namespace Tidewild.Desktop;
 
 /// The lit, water and sky shaders with the uniform locations each frame sets. The lit shader comes
-/// in one build for each mix of sun shadows and caustic light; each frame picks the one it needs.
+/// in one build for each mix of sun shadows and caustic light, the water's in one for each side of
+/// the waves the eye can be on; each frame picks the ones it needs.
 /// All are built with the window, so none compiles in the middle of play.
 internal sealed class SceneShaders : IDisposable
 {
     private readonly LitProgram[] litBuilds = new LitProgram[4];
-    private readonly LightingUniforms waterAt;
-    private readonly int waterSky;
+    private readonly WaterProgram[] waterBuilds;
     private readonly int skyTop;
     private readonly int skyHorizon;
     private readonly int skySun;
@@ -25,14 +25,8 @@ internal sealed class SceneShaders : IDisposable
             litBuilds[build] = new LitProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment(shadows, caustics));
         }
         lit = litBuilds[0];
-        Water = new ShaderProgram("water", ShaderSource.WaterVertex, ShaderSource.WaterFragment);
+        waterBuilds = new[] { new WaterProgram(WaterSide.Above), new WaterProgram(WaterSide.Below), new WaterProgram(WaterSide.Among) };
         Sky = new ShaderProgram("sky", ShaderSource.SkyVertex, ShaderSource.SkyFragment);
-        waterAt = new LightingUniforms(Water);
-        waterSky = Water.Location("skyColor");
-        WaterPlace = Water.Location("waterPlace");
-        WaterBounds = Water.Location("waterBounds");
-        WaterWaves = Water.Location("waterWaves");
-        WaterGround = Water.Location("groundRect");
         skyTop = Sky.Location("skyColor");
         skyHorizon = Sky.Location("horizonColor");
         skySun = Sky.Location("sunDirection");
@@ -41,12 +35,10 @@ internal sealed class SceneShaders : IDisposable
 
     /// The lit shader picked for this frame.
     public ShaderProgram Lit => lit.Program;
-    public ShaderProgram Water { get; }
     public ShaderProgram Sky { get; }
-    public int WaterPlace { get; }
-    public int WaterBounds { get; }
-    public int WaterWaves { get; }
-    public int WaterGround { get; }
+
+    /// The sea's shader for an eye on that side of its waves.
+    public WaterProgram Water(WaterSide side) => waterBuilds[(int)side];
 
     /// Picks the lit build for this frame's shadows and caustics, and points it at the shadow map;
     /// the frame's light is applied after.
@@ -61,8 +53,10 @@ internal sealed class SceneShaders : IDisposable
     public void Apply(in FrameLighting frame)
     {
         lit.Apply(frame);
-        waterAt.Apply(Water, frame);
-        Water.Set(waterSky, frame.HorizonColor);
+        foreach (var water in waterBuilds)
+        {
+            water.Apply(frame);
+        }
         Sky.Set(skyTop, frame.SkyColor);
         Sky.Set(skyHorizon, frame.HorizonColor);
         Sky.Set(skySun, -frame.LightDirection);
@@ -75,7 +69,10 @@ internal sealed class SceneShaders : IDisposable
         {
             build.Dispose();
         }
-        Water.Dispose();
+        foreach (var water in waterBuilds)
+        {
+            water.Dispose();
+        }
         Sky.Dispose();
     }
 }

@@ -59,7 +59,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < list.Waters.Count; i++)
         {
-            surface.Draw(shaders, list.Waters[i], ground, eye, far, seconds);
+            TrianglesDrawn += surface.Draw(shaders, list.Waters[i], ground, eye, far, seconds, frustum);
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthMask();
