@@ -8,5 +8,8 @@ internal static class ColorBytes
     public static RlColor From(Platform.Color color, float alpha = 1f) =>
         new(Byte(color.r), Byte(color.g), Byte(color.b), Byte(color.a * alpha));
 
+    /// The four bytes as one number in memory order, red lowest.
+    public static uint Packed(RlColor color) => color.R | (uint)color.G << 8 | (uint)color.B << 16 | (uint)color.A << 24;
+
     public static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }

@@ -3,22 +3,18 @@ using Raylib_cs;
 
 namespace Tidewild.Desktop;
 
-/// Collects triangles in GL space, each with its own face normal and colour (no shared vertices,
-/// so the lighting shows every facet), and uploads them as a raylib mesh.
+/// Collects triangles in GL space, each with its own face normal and colour, so the lighting shows
+/// every facet, and uploads them as an indexed raylib mesh whose triangles share corners.
 internal sealed class FlatMeshBuilder
 {
-    private readonly List<Vector3> corners;
-    private readonly List<Vector3> normals;
-    private readonly List<Raylib_cs.Color> colors;
+    private readonly SharedCorners mesh;
 
     public FlatMeshBuilder(int triangleCapacity = 64)
     {
-        corners = new List<Vector3>(triangleCapacity * 3);
-        normals = new List<Vector3>(triangleCapacity);
-        colors = new List<Raylib_cs.Color>(triangleCapacity);
+        mesh = new SharedCorners(triangleCapacity);
     }
 
-    public int TriangleCount => normals.Count;
+    public int TriangleCount => mesh.TriangleCount;
 
     /// Winds the triangle so that its front faces along outward.
     public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Raylib_cs.Color color)
@@ -33,40 +29,37 @@ internal sealed class FlatMeshBuilder
             (b, c) = (c, b);
             normal = -normal;
         }
-        corners.Add(a);
-        corners.Add(b);
-        corners.Add(c);
-        normals.Add(Vector3.Normalize(normal));
-        colors.Add(color);
+        mesh.Add(a, b, c, Vector3.Normalize(normal), ColorBytes.Packed(color));
     }
 
     public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 outward) => Add(a, b, c, outward, Raylib_cs.Color.White);
 
     public unsafe Mesh Upload()
     {
-        var triangles = normals.Count;
-        if (triangles * 3 > ushort.MaxValue)
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        var colors = mesh.Colors;
+        var indices = mesh.Indices;
+        var uploaded = new Mesh(positions.Count, mesh.TriangleCount);
+        uploaded.AllocVertices();
+        uploaded.AllocNormals();
+        uploaded.AllocColors();
+        uploaded.AllocIndices();
+        var vertexPositions = uploaded.VerticesAs<Vector3>();
+        var vertexNormals = uploaded.NormalsAs<Vector3>();
+        var vertexColors = uploaded.ColorsAs<uint>();
+        var triangleCorners = uploaded.IndicesAs<ushort>();
+        for (var v = 0; v < positions.Count; v++)
         {
-            throw new InvalidOperationException($"a mesh of {triangles} triangles is too big for 16-bit indices");
+            vertexPositions[v] = positions[v];
+            vertexNormals[v] = normals[v];
+            vertexColors[v] = colors[v];
         }
-        var mesh = new Mesh(triangles * 3, triangles);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        var positions = mesh.VerticesAs<Vector3>();
-        var faceNormals = mesh.NormalsAs<Vector3>();
-        var vertexColors = mesh.ColorsAs<Raylib_cs.Color>();
-        for (var t = 0; t < triangles; t++)
+        for (var i = 0; i < indices.Count; i++)
         {
-            for (var k = 0; k < 3; k++)
-            {
-                var v = t * 3 + k;
-                positions[v] = corners[v];
-                faceNormals[v] = normals[t];
-                vertexColors[v] = colors[t];
-            }
+            triangleCorners[i] = indices[i];
         }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        Raylib.UploadMesh(ref uploaded, false);
+        return uploaded;
     }
 }

@@ -32,11 +32,15 @@ internal readonly struct ViewFrustum
         far = Make(w - z);
     }
 
+    /// Within the view and nearer than the fog hides everything.
     public bool Sees(Vector3 centre, float radius) =>
+        Overlaps(centre, radius) && Vector3.Distance(centre, eye) - radius <= sightDistance;
+
+    /// Within the six planes, however deep in the fog.
+    public bool Overlaps(Vector3 centre, float radius) =>
         Inside(left, centre, radius) && Inside(right, centre, radius)
         && Inside(bottom, centre, radius) && Inside(top, centre, radius)
-        && Inside(near, centre, radius) && Inside(far, centre, radius)
-        && Vector3.Distance(centre, eye) - radius <= sightDistance;
+        && Inside(near, centre, radius) && Inside(far, centre, radius);
 
     private static bool Inside(Plane plane, Vector3 centre, float radius) =>
         Vector3.Dot(plane.Normal, centre) + plane.D >= -radius;

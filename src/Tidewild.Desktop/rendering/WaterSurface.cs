@@ -8,36 +8,82 @@ namespace Tidewild.Desktop;
 /// One grid that follows the camera and is clamped to each water's square in the vertex shader.
 /// Its cells are small near the camera and grow toward the edge, so the waves stay detailed close
 /// by and the sea still reaches the far plane. The grid moves in steps of its smallest cell so the
-/// waves, which are computed in world space, do not swim.
+/// waves, which are computed in world space, do not swim. It is cut into blocks, and blocks wholly
+/// outside the view are not sent: most of the grid lies behind or beside the camera.
 internal sealed class WaterSurface : IDisposable
 {
     private const int Cells = 96;
+    private const int BlockCells = 12;
+    private const int BlocksPerSide = Cells / BlockCells;
 
     /// The even share of the grid's spread; the rest grows with the cube of the distance.
     private const float Linear = 0.25f;
-    private readonly Mesh mesh;
+    private readonly Mesh[] blocks = new Mesh[BlocksPerSide * BlocksPerSide];
     private bool disposed;
 
     public WaterSurface()
     {
-        mesh = BuildGrid();
+        for (var bz = 0; bz < BlocksPerSide; bz++)
+        {
+            for (var bx = 0; bx < BlocksPerSide; bx++)
+            {
+                blocks[bz * BlocksPerSide + bx] = BuildBlock(bx * BlockCells, bz * BlockCells);
+            }
+        }
     }
 
-    public void Draw(SceneShaders shaders, WaterRenderer water, GroundMap ground, Vector3 cameraGame, float reach, float seconds)
+    /// Returns the triangles sent.
+    public int Draw(SceneShaders shaders, WaterRenderer water, GroundMap ground, Vector3 cameraGame, float reach, float seconds,
+        in ViewFrustum frustum)
     {
         var centre = water.transform.position;
         var half = water.size * 0.5f;
         var step = reach * Linear * 2f / Cells;
         var originX = MathF.Round(cameraGame.X / step) * step;
         var originZ = MathF.Round(cameraGame.Z / step) * step;
-        var program = shaders.Water;
-        program.Set(shaders.WaterPlace, new Vector4(originX, centre.Y, -originZ, reach));
-        program.Set(shaders.WaterBounds, new Vector4(centre.X - half, -(centre.Z + half), centre.X + half, -(centre.Z - half)));
-        program.Set(shaders.WaterWaves, new Vector2(seconds, water.waveHeight));
-        program.Set(shaders.WaterGround, ground.Rect);
+        var build = shaders.Water(SideOf(cameraGame.Y, centre.Y, water.waveHeight));
+        var program = build.Program;
+        // GL space: z is mirrored.
+        var bounds = new Vector4(centre.X - half, -(centre.Z + half), centre.X + half, -(centre.Z - half));
+        program.Set(build.Place, new Vector4(originX, centre.Y, -originZ, reach));
+        program.Set(build.Bounds, bounds);
+        program.Set(build.Waves, new Vector2(seconds, water.waveHeight));
+        program.Set(build.Ground, ground.Rect);
         program.SetTexture(ground.Texture);
         program.SetTint(ColorBytes.From(water.color));
-        program.Draw(mesh, Matrix4x4.Identity);
+        var sent = 0;
+        var swell = MathF.Abs(water.waveHeight);
+        for (var bz = 0; bz < BlocksPerSide; bz++)
+        {
+            var z0 = Math.Clamp(Spread(GridU(bz * BlockCells)) * reach - originZ, bounds.Y, bounds.W);
+            var z1 = Math.Clamp(Spread(GridU((bz + 1) * BlockCells)) * reach - originZ, bounds.Y, bounds.W);
+            for (var bx = 0; bx < BlocksPerSide; bx++)
+            {
+                var x0 = Math.Clamp(Spread(GridU(bx * BlockCells)) * reach + originX, bounds.X, bounds.Z);
+                var x1 = Math.Clamp(Spread(GridU((bx + 1) * BlockCells)) * reach + originX, bounds.X, bounds.Z);
+                var low = new Vector3(x0, centre.Y - swell, z0);
+                var high = new Vector3(x1, centre.Y + swell, z1);
+                var middle = (low + high) * 0.5f;
+                // Water past the fog still hides what lies behind it, so only the view's sides cull.
+                if (!frustum.Overlaps(middle, Vector3.Distance(middle, high)))
+                {
+                    continue;
+                }
+                var block = blocks[bz * BlocksPerSide + bx];
+                program.Draw(block, Matrix4x4.Identity);
+                sent += block.TriangleCount;
+            }
+        }
+        return sent;
+    }
+
+    /// Crests and troughs stay within the wave height of the water line.
+    public static WaterSide SideOf(float eyeHeight, float waterLine, float waveHeight)
+    {
+        var reach = MathF.Abs(waveHeight);
+        return eyeHeight > waterLine + reach ? WaterSide.Above
+            : eyeHeight < waterLine - reach ? WaterSide.Below
+            : WaterSide.Among;
     }
 
     public void Dispose()
@@ -47,8 +93,13 @@ internal sealed class WaterSurface : IDisposable
             return;
         }
         disposed = true;
-        Raylib.UnloadMesh(mesh);
+        foreach (var block in blocks)
+        {
+            Raylib.UnloadMesh(block);
+        }
     }
+
+    private static float GridU(int line) => line * 2f / Cells - 1f;
 
     private static float Spread(float u)
     {
@@ -56,10 +107,10 @@ internal sealed class WaterSurface : IDisposable
         return MathF.Sign(u) * (Linear * a + (1f - Linear) * a * a * a);
     }
 
-    private static unsafe Mesh BuildGrid()
+    private static unsafe Mesh BuildBlock(int firstX, int firstZ)
     {
-        const int side = Cells + 1;
-        var grid = new Mesh(side * side, Cells * Cells * 2);
+        const int side = BlockCells + 1;
+        var grid = new Mesh(side * side, BlockCells * BlockCells * 2);
         grid.AllocVertices();
         grid.AllocIndices();
         var positions = grid.VerticesAs<Vector3>();
@@ -67,14 +118,14 @@ internal sealed class WaterSurface : IDisposable
         {
             for (var x = 0; x < side; x++)
             {
-                positions[z * side + x] = new Vector3(Spread(x * 2f / Cells - 1f), 0f, Spread(z * 2f / Cells - 1f));
+                positions[z * side + x] = new Vector3(Spread(GridU(firstX + x)), 0f, Spread(GridU(firstZ + z)));
             }
         }
         var indices = grid.IndicesAs<ushort>();
         var i = 0;
-        for (var z = 0; z < Cells; z++)
+        for (var z = 0; z < BlockCells; z++)
         {
-            for (var x = 0; x < Cells; x++)
+            for (var x = 0; x < BlockCells; x++)
             {
                 var a = (ushort)(z * side + x);
                 var b = (ushort)(a + 1);

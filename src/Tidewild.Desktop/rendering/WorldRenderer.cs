@@ -50,7 +50,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             shadowMap.Render(list.Opaque, primitives, camera, lighting.LightDirection);
         }
-        shaders.SetShadows(shadows, shadowMap);
+        shaders.Choose(shadows, lighting.WaterLook.W > 0f, shadowMap);
         Begin(view, projection);
         shaders.Apply(lighting);
         var ground = DrawTerrains(list.Terrains, frustum, lighting.WaterLook.Y == 0f ? water : null);
@@ -59,7 +59,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < list.Waters.Count; i++)
         {
-            surface.Draw(shaders, list.Waters[i], ground, eye, far, seconds);
+            TrianglesDrawn += surface.Draw(shaders, list.Waters[i], ground, eye, far, seconds, frustum);
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthMask();

@@ -1,0 +1,140 @@
+using System.Globalization;
+
+namespace Tidewild.Desktop;
+
+/// GLSL 330 sources of the lit surface shader. Positions arrive in GL space (z mirrored); lighting and
+/// fog are computed per pixel in world space, with per-face normals for the faceted look.
+///
+/// The software rasteriser runs both sides of every branch for every pixel, so sun shadows and the
+/// caustic light are compiled in only for the frames that use them: a frame without them would pay
+/// for their texture reads and sines on every pixel of ground and shape and get nothing.
+internal static class LitShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        flat out vec3 worldNormal;
+        flat out vec4 faceColor;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = normalize(mat3(matNormal) * vertexNormal);
+            faceColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// The fragment shader with or without the sun's shadow map and the caustic net under water.
+    public static string Fragment(bool shadows, bool caustics) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"#version 330\n#define SUN_SHADOWS {(shadows ? 1 : 0)}\n#define CAUSTICS {(caustics ? 1 : 0)}\n{FragmentBody}");
+
+    private const string FragmentBody = """
+        in vec3 worldPosition;
+        flat in vec3 worldNormal;
+        flat in vec4 faceColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform vec4 waterLook;
+        out vec4 finalColor;
+        #if CAUSTICS
+        uniform vec3 causticColor;
+        // Bright threads along the zero lines of a warped, drifting grid of waves: the net of cells
+        // that ripples on the surface focus onto the floor.
+        float causticNet(vec2 p, float t)
+        {
+            vec2 w = p + 0.55 * vec2(sin(p.y * 1.3 + t * 1.1), sin(p.x * 1.2 - t * 0.9));
+            float v = sin(w.x + t * 0.35) * sin(w.y - t * 0.3);
+            return 1.0 - smoothstep(0.0, 0.22, abs(v));
+        }
+        #endif
+        #if SUN_SHADOWS
+        uniform sampler2D texture1;
+        uniform vec4 shadowSettings;
+        uniform mat4 lightSpace;
+        float shadowTest(vec2 uv, float depth)
+        {
+            return step(depth, texture(texture1, uv).r);
+        }
+        // The share of sunlight that reaches this point: settings are (0 off, 1 hard, 2 soft; the
+        // map's texel size; depth bias). Soft edges blend the four nearest texels' answers.
+        float sunReaching(float sun)
+        {
+            if (shadowSettings.x < 0.5 || sun <= 0.0)
+            {
+                return 1.0;
+            }
+            vec4 shadowCoord = lightSpace * vec4(worldPosition, 1.0);
+            vec3 p = shadowCoord.xyz / shadowCoord.w * 0.5 + 0.5;
+            float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
+            if (edge >= 1.0 || p.z >= 1.0)
+            {
+                return 1.0;
+            }
+            float depth = p.z - shadowSettings.z * (2.0 - sun);
+            float reaching;
+            if (shadowSettings.x < 1.5)
+            {
+                reaching = shadowTest(p.xy, depth);
+            }
+            else
+            {
+                float size = shadowSettings.y;
+                vec2 texel = p.xy / size - 0.5;
+                vec2 base = floor(texel);
+                vec2 f = texel - base;
+                vec2 uv = (base + 0.5) * size;
+                float a = shadowTest(uv, depth);
+                float b = shadowTest(uv + vec2(size, 0.0), depth);
+                float c = shadowTest(uv + vec2(0.0, size), depth);
+                float d = shadowTest(uv + vec2(size, size), depth);
+                reaching = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            }
+            return mix(reaching, 1.0, smoothstep(0.8, 1.0, edge));
+        }
+        #endif
+        void main()
+        {
+            vec3 n = normalize(worldNormal);
+            vec4 albedo = faceColor * colDiffuse;
+            float sun = max(dot(n, -lightDirection), 0.0);
+            #if SUN_SHADOWS
+            sun *= sunReaching(sun);
+            #endif
+            vec3 sky = ambientColor * (0.75 + 0.25 * n.y);
+            vec3 lit = albedo.rgb * (sky + lightColor * sun);
+            float below = waterLook.x - worldPosition.y;
+            if (below > 0.0)
+            {
+                #if CAUSTICS
+                if (waterLook.w > 0.0)
+                {
+                    vec2 p = worldPosition.xz * 1.1;
+                    float net = max(causticNet(p, waterLook.z), 0.6 * causticNet(mat2(0.8, -0.6, 0.6, 0.8) * p * 1.7 + 3.1, waterLook.z * 1.3));
+                    float reach = exp(-below * 0.05) * (0.25 + 0.75 * max(n.y, 0.0));
+                    lit += causticColor * lightColor * (waterLook.w * 2.0 * net * reach);
+                }
+                #endif
+                if (waterLook.y > 0.5)
+                {
+                    // Sunlight thins and turns blue-green on its way down.
+                    lit *= mix(vec3(1.0), vec3(0.3, 0.55, 0.7), clamp(below / 30.0, 0.0, 1.0));
+                }
+            }
+            float distance = length(worldPosition - viewPosition);
+            float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+        }
+        """;
+}

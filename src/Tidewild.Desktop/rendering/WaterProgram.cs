@@ -1,0 +1,33 @@
+namespace Tidewild.Desktop;
+
+/// One build of the sea's surface shader with the uniform locations it is drawn with.
+internal sealed class WaterProgram : IDisposable
+{
+    private readonly LightingUniforms lighting;
+    private readonly int skyColor;
+
+    public WaterProgram(WaterSide side)
+    {
+        Program = new ShaderProgram("water", WaterShaderSource.Vertex, WaterShaderSource.Fragment(side));
+        lighting = new LightingUniforms(Program);
+        skyColor = Program.Location("skyColor");
+        Place = Program.Location("waterPlace");
+        Bounds = Program.Location("waterBounds");
+        Waves = Program.Location("waterWaves");
+        Ground = Program.Location("groundRect");
+    }
+
+    public ShaderProgram Program { get; }
+    public int Place { get; }
+    public int Bounds { get; }
+    public int Waves { get; }
+    public int Ground { get; }
+
+    public void Apply(in FrameLighting frame)
+    {
+        lighting.Apply(Program, frame);
+        Program.Set(skyColor, frame.HorizonColor);
+    }
+
+    public void Dispose() => Program.Dispose();
+}

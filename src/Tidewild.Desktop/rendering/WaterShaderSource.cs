@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace Tidewild.Desktop;
+
+/// GLSL 330 sources of the sea's surface. The software rasteriser runs both sides of a branch, so the
+/// surface is built three ways: seen from above, seen from beneath, and both for an eye among the
+/// waves, where each pixel decides. With the eye clear of the waves the other side's shading is
+/// never paid for.
+internal static class WaterShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform vec4 waterPlace;
+        uniform vec4 waterBounds;
+        uniform vec2 waterWaves;
+        out vec3 worldPosition;
+        out float crest;
+        float wave(vec2 p, float t)
+        {
+            return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
+                + 0.6 * sin(dot(p, vec2(-0.13, 0.29)) + t * 1.7)
+                + 0.35 * sin(dot(p, vec2(0.41, -0.37)) + t * 2.3)
+                + 0.3 * sin(dot(p, vec2(0.9, 0.7)) + t * 2.9);
+        }
+        void main()
+        {
+            vec3 p = vec3(vertexPosition.x * waterPlace.w + waterPlace.x, waterPlace.y,
+                vertexPosition.z * waterPlace.w + waterPlace.z);
+            p.xz = clamp(p.xz, waterBounds.xy, waterBounds.zw);
+            crest = wave(p.xz, waterWaves.x) / 2.25;
+            p.y += waterWaves.y * crest;
+            worldPosition = p;
+            gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    public static string Fragment(WaterSide side) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"#version 330\n#define SEEN_FROM_ABOVE {(side != WaterSide.Below ? 1 : 0)}\n#define SEEN_FROM_BELOW {(side != WaterSide.Above ? 1 : 0)}\n{FragmentBody}");
+
+    private const string FragmentBody = """
+        in vec3 worldPosition;
+        in float crest;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 groundRect;
+        uniform vec4 waterPlace;
+        uniform vec2 waterWaves;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform vec3 skyColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 toEye = viewPosition - worldPosition;
+            float distance = length(toEye);
+            vec3 v = toEye / distance;
+            vec3 shade = vec3(0.0);
+            float alpha = 1.0;
+            #if SEEN_FROM_ABOVE
+            {
+                vec3 n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
+                if (n.y < 0.0) n = -n;
+                // The waves are low: steepen the facets for the light so they read at a distance.
+                n = normalize(vec3(n.x * 5.0, n.y, n.z * 5.0));
+                float fresnel = pow(1.0 - abs(dot(n, v)), 4.0);
+                float sun = max(dot(n, -lightDirection), 0.0);
+
+                vec2 ground = (vec2(worldPosition.x, -worldPosition.z) - groundRect.xy) / groundRect.z;
+                // Past the edge of the height map lies open sea.
+                bool mapped = all(greaterThanEqual(ground, vec2(0.0))) && all(lessThanEqual(ground, vec2(1.0)));
+                float depth = mapped ? waterPlace.y - texture(texture0, ground).r : 1000.0;
+                float shallow = 1.0 - smoothstep(0.0, 7.0, depth);
+                vec3 tint = mix(colDiffuse.rgb * 0.75, colDiffuse.rgb, smoothstep(30.0, 8.0, depth));
+                tint = mix(tint, mix(colDiffuse.rgb, vec3(0.3, 0.85, 0.8), 0.55), shallow);
+                vec3 lit = ambientColor + lightColor * (0.35 + 0.65 * sun);
+                shade = tint * lit * (1.0 + 0.12 * crest);
+                shade = mix(shade, skyColor * 1.05, fresnel * 0.75);
+                shade += lightColor * pow(max(dot(reflect(lightDirection, n), v), 0.0), 80.0) * 0.8;
+
+                float line = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (worldPosition.x - worldPosition.z) * 0.15);
+                float foam = 1.0 - smoothstep(line * 0.4, line, depth);
+                shade = mix(shade, vec3(0.96, 0.98, 1.0) * lit, foam * 0.85);
+
+                // Clear over the shallows, closing to opaque over the deep.
+                alpha = colDiffuse.a * mix(0.55, 1.0, smoothstep(0.0, 3.0, depth));
+                alpha = mix(alpha, 1.0, smoothstep(6.0, 30.0, depth));
+                alpha = mix(alpha, 1.0, fresnel * 0.85);
+                alpha = max(alpha, foam * 0.9);
+            }
+            #endif
+            float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            vec3 haze = fogColor;
+            #if SEEN_FROM_BELOW
+            #if SEEN_FROM_ABOVE
+            if (viewPosition.y < worldPosition.y)
+            #endif
+            {
+                // From beneath: the sky shows through a bright window overhead; at a slant the surface
+                // mirrors the deep. Crests catch the light, and the haze lightens toward the surface.
+                float window = smoothstep(0.55, 0.9, abs(v.y));
+                vec3 glow = fogColor * 1.7 + lightColor * 0.06;
+                vec3 opening = vec3(0.72, 0.9, 1.0) * (ambientColor + lightColor * 0.6);
+                shade = mix(glow, opening, window) * (1.0 + 0.5 * max(crest, 0.0));
+                alpha = mix(0.9, 0.7, window);
+                haze = mix(fogColor, fogColor * 1.4, smoothstep(0.0, 0.5, abs(v.y)));
+            }
+            #endif
+            finalColor = vec4(mix(shade, haze, fog), mix(alpha, 1.0, fog));
+        }
+        """;
+}
