@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using Tidewild.Core;
 using Tidewild.Platform;
 
 namespace Tidewild.Desktop;
@@ -54,9 +55,13 @@ public sealed class ScriptPlayer : IInputSource
         }
     }
 
-    private Action<InputState> BindEvent(GameScene scene, ScriptEvent e)
+    private Action<InputState> BindEvent(GameScene scene, ScriptEvent e, bool mayWait = true)
     {
         var args = e.Arguments;
+        if (mayWait && e.Verb is "call" or "set" && scene.Find(args[0].Text) == null && PoolsStillFilling(scene))
+        {
+            return BindWhenDue(scene, e);
+        }
         switch (e.Verb)
         {
             case "key":
@@ -88,6 +93,16 @@ public sealed class ScriptPlayer : IInputSource
                 return _ => ScreenshotRequested?.Invoke(shotPath);
         }
     }
+
+    /// The creatures are made over the first frames of the game, so a line that names one is checked
+    /// when it is due; a name that still does not exist then stops the run the same way.
+    private Action<InputState> BindWhenDue(GameScene scene, ScriptEvent e)
+    {
+        Action<InputState>? resolved = null;
+        return input => (resolved ??= BindEvent(scene, e, mayWait: false))(input);
+    }
+
+    private static bool PoolsStillFilling(GameScene scene) => scene.FindComponent<SimManager>() is { spawningComplete: false };
 
     private Action<InputState> BindTouch(ScriptEvent e)
     {

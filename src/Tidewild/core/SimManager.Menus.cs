@@ -63,6 +63,30 @@ public sealed partial class SimManager
         }
     }
 
+    public void NextInstruction()
+    {
+        if (instructionIndex >= instructionsPanels.Length - 1)
+        {
+            EndInstructions();
+            return;
+        }
+        instructionIndex++;
+        for (var page = 0; page < instructionsPanels.Length; page++)
+        {
+            instructionsPanels[page].SetActive(page == instructionIndex);
+        }
+    }
+
+    public void EndInstructions()
+    {
+        if (instructionsPanels.Length > 0)
+        {
+            instructionsPanels[^1].SetActive(false);
+        }
+        instructionIndex = 0;
+        instructionMode = false;
+    }
+
     /// Quality presets arrive with the settings menu.
     public void SetQualityLow()
     {

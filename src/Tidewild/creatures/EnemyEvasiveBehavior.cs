@@ -59,9 +59,14 @@ public sealed class EnemyEvasiveBehavior : Behaviour
         transform.Rotate(Vector3.UnitY, turn);
     }
 
-    /// A blast of water: flee (again), veer off, and stay scared for another 10 s.
+    /// A blast of water: flee (again), veer off, and stay scared for another 10 s. A creature caught
+    /// wandering stops wandering first, or both would walk it at once.
     public void Spooked()
     {
+        if (idle != null && idle.enabled)
+        {
+            idle.enabled = false;
+        }
         enabled = true;
         transform.Rotate(Vector3.UnitY, Random.Range(-90f, 90f));
         CrossFadeRun();

@@ -83,6 +83,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         sea.AddComponent<WaterRenderer>().size = 2400f;
         WorldVolumes.Build(scene);
         CaveRocks.Build(scene);
+        Barnyard.Build(scene);
         Eggs.Build(scene);
 
         var spawn = scene.CreateObject("Player Spawn Point");

@@ -257,15 +257,19 @@ public static class HudLayout
                 new(-250f + slot * 100f, 0f), new(90f, 90f), "animalPreview1", Text);
         }
 
-        manager.instructionsPanels = new[] { InstructionPage(scene, root) };
+        manager.instructionsPanels = new[] { InstructionPage(scene, root, manager.gameObject) };
     }
 
-    private static GameObject InstructionPage(GameScene scene, Transform root)
+    /// A tap on the page turns it; past the last page the instructions close.
+    private static GameObject InstructionPage(GameScene scene, Transform root, GameObject manager)
     {
         var page = Widgets.Panel(scene, root, "Instructions 1", new(0f, 215f), new(620f, 64f), new(0f, 0f, 0f, 0.55f));
+        page.raycastTarget = true;
+        var turn = page.gameObject.AddComponent<UiButton>();
+        (turn.target, turn.clickMethod) = (manager, "NextInstruction");
         var title = Widgets.Label(scene, page.transform, "Instructions 1 Text", new(0f, 11f), "Keep your meters up: eat, drink and rest", 20, Text);
         title.size = new Vector2(600f, 26f);
-        var hint = Widgets.Label(scene, page.transform, "Instructions 1 Hint", new(0f, -15f), "Drag the stick to swim, tap the buttons to act", 15, new(0.85f, 0.9f, 1f));
+        var hint = Widgets.Label(scene, page.transform, "Instructions 1 Hint", new(0f, -15f), "Drag the stick to swim, tap the buttons to act. Tap here to close", 15, new(0.85f, 0.9f, 1f));
         hint.size = new Vector2(600f, 20f);
         page.gameObject.SetActive(false);
         return page.gameObject;

@@ -14,14 +14,11 @@ public sealed class ProximityEnemySpawner : Behaviour
     private const float RecheckSeconds = 10f;
     private const float BusyRetrySeconds = 1f;
 
-    // Bodies as big as a bear's, dropped within a unit or two of each other, land on one another's
-    // backs and ride there; so a group is scattered wider and a spot too near an earlier member is
-    // drawn again a few times.
-    private const float MinimumSpacing = 3.5f;
-    private const int SpotDraws = 8;
-    private const float GroundProbeHeight = 30f;
+    // Wider than the creatures' own reach so a group does not stand in a heap; fish are small and
+    // keep to a tight shoal.
     private static readonly Vector3 LandSpread = new(5f, 0f, 5f);
     private static readonly Vector3 WaterSpread = new(5f, 1f, 5f);
+    private static readonly Vector3 ShoalSpread = new(2f, 1f, 2f);
 
     public Transform? myTransform;
     public bool isActive;
@@ -86,25 +83,23 @@ public sealed class ProximityEnemySpawner : Behaviour
             _ => manager.GetDinosaurs(),
         };
         var centre = transform.position;
-        var spread = mySpawnType == SpawnerType.animal ? LandSpread : WaterSpread;
+        var shoal = mySpawnType == SpawnerType.fish;
+        var spread = shoal ? ShoalSpread : mySpawnType == SpawnerType.animal ? LandSpread : WaterSpread;
         for (var i = 0; i < myDinos.Count; i++)
         {
             var creature = myDinos[i];
-            var stamp = creature.GetComponent<PoolStamp>();
-            if (stamp != null)
-            {
-                stamp.borrower = this;
-            }
-            creature.transform.position = SpotApart(centre, spread, i);
-            if (mySpawnType != SpawnerType.fish)
+            Stamp(creature);
+            creature.transform.position = ZoneScatter.SpotApart(Scene, centre, spread, myDinos, shoal ? 0 : i, shoal ? 0 : groundLayers);
+            if (!shoal)
             {
                 var idle = creature.GetComponent<EnemyIdleBehavior>();
                 if (idle != null)
                 {
                     idle.initPosition = centre;
                 }
+                Wandering.Resume(creature);
             }
-            creature.transform.eulerAngles = new Vector3(0f, Random.Range(0f, 360f), 0f);
+            ZoneScatter.FaceAnyWay(Scene, creature);
         }
         if (spawnBoss)
         {
@@ -159,48 +154,6 @@ public sealed class ProximityEnemySpawner : Behaviour
         }
     }
 
-    /// A random spot round the centre, drawn again while it crowds one of the first `placed` members.
-    private Vector3 SpotApart(Vector3 centre, Vector3 spread, int placed)
-    {
-        var spot = centre;
-        for (var draw = 0; draw < SpotDraws; draw++)
-        {
-            spot = centre + new Vector3(Random.Range(-spread.X, spread.X), Random.Range(-spread.Y, spread.Y), Random.Range(-spread.Z, spread.Z));
-            if (!Crowds(spot, placed))
-            {
-                break;
-            }
-        }
-        return OnGround(spot);
-    }
-
-    /// A land or beach spot drawn below the surface would leave the body stuck in the ground.
-    private Vector3 OnGround(Vector3 spot)
-    {
-        if (groundLayers == 0)
-        {
-            return spot;
-        }
-        var from = spot + new Vector3(0f, GroundProbeHeight, 0f);
-        return Scene.Physics.Raycast(from, -Vector3.UnitY, GroundProbeHeight * 2f, out var ground, groundLayers)
-            ? ground.point + new Vector3(0f, 0.1f, 0f)
-            : spot;
-    }
-
-    private bool Crowds(Vector3 spot, int placed)
-    {
-        for (var i = 0; i < placed; i++)
-        {
-            var other = myDinos[i].transform.position;
-            var apart = new Vector2(spot.X - other.X, spot.Z - other.Z);
-            if (apart.LengthSquared() < MinimumSpacing * MinimumSpacing)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     /// The zone's boss is made once, at the first visit, and woken at the centre on every later one.
     private void WakeBoss(Vector3 centre, int playerLevel)
     {
@@ -215,6 +168,7 @@ public sealed class ProximityEnemySpawner : Behaviour
         // Boss templates are stored inactive like every other creature, so the copy needs waking too.
         myBoss.SetActive(true);
         myBoss.transform.position = centre;
+        Wandering.Resume(myBoss);
         myBoss.GetComponent<EnemyAggressiveScript>()?.UpdateStatsForLevel(playerLevel);
     }
 
@@ -245,4 +199,13 @@ public sealed class ProximityEnemySpawner : Behaviour
     }
 
     private bool IsOurs(GameObject creature) => creature.GetComponent<PoolStamp>()?.borrower == this;
+
+    private void Stamp(GameObject creature)
+    {
+        var stamp = creature.GetComponent<PoolStamp>();
+        if (stamp != null)
+        {
+            stamp.borrower = this;
+        }
+    }
 }

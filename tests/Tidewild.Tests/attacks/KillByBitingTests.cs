@@ -24,7 +24,9 @@ public class KillByBitingTests
         var fight = FightStage.Combat(creature);
         var pool = m.underwaterAnimalList[creature.GetRequiredComponent<Tidewild.Creatures.EnemyBehaviorController>().enemyIndex];
         var experience = m.curExperience;
-        var lent = m.allEnemiesList.Count;
+        // The river's source keeps letting fish go meanwhile; they are counted apart.
+        int LentBesidesFish() => m.allEnemiesList.Count(c => !c.CompareTag("Fish"));
+        var lent = LentBesidesFish();
         var bites = 0;
         for (; bites < 100 && !fight.dead; bites++)
         {
@@ -44,7 +46,7 @@ public class KillByBitingTests
 
         Assert.True(fight.dead);
         Assert.Equal(experience + fight.myExperience, m.curExperience);
-        Assert.Equal(lent - 1, m.allEnemiesList.Count);
+        Assert.Equal(lent - 1, LentBesidesFish());
         Assert.Equal(1, world.Scene.Prefs.GetInt(PrefKeys.AnimalsKilled));
         Assert.False(p.lockedOnEnemy);
         Assert.True(p.isAlive);
@@ -55,6 +57,6 @@ public class KillByBitingTests
         world.StepSeconds(1.5f);
         Assert.False(creature.activeSelf);
         Assert.Contains(creature, pool.pooledDinos);
-        Assert.Equal(lent - 1, m.allEnemiesList.Count);
+        Assert.Equal(lent - 1, LentBesidesFish());
     }
 }

@@ -33,6 +33,23 @@ public class StartUpTests
         Assert.False(second.Manager.instructionMode);
     }
 
+    /// The page sits 215 reference pixels above the middle of the screen; a tap there closes it.
+    [Fact]
+    public void ATapOnTheInstructionsClosesThem()
+    {
+        var queued = new QueuedInput();
+        var game = new GameStart(new MemoryPreferenceStore(), input: queued);
+        var m = game.Manager;
+        var page = new Vector2(640f, 360f + 215f);
+        queued.Enqueue(i => i.FingerDown(0, page));
+        game.Step();
+        queued.Enqueue(i => i.FingerUp(0, page));
+        game.Step();
+        Assert.False(m.instructionMode);
+        Assert.False(m.instructionsPanels[0].activeSelf);
+        Assert.Equal(0, m.instructionIndex);
+    }
+
     [Theory]
     [InlineData(20, 20, 1200, 7334, true, true)]
     [InlineData(2, 2, 300, 1334, false, false)]

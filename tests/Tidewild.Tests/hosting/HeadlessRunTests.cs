@@ -150,4 +150,25 @@ public sealed class HeadlessRunTests : IDisposable
         var error = Assert.Throws<UsageException>(() => Run(5, script));
         Assert.Contains(Path.Combine(folder, message), error.Message);
     }
+
+    /// Creatures are made over the first frames of the game; a line that names one is checked when
+    /// it is due, and a name that still means nothing then stops the run as a bad line does.
+    [Theory]
+    [InlineData("\"Giant Crab 2\"", null)]
+    [InlineData("\"Giant Crab 9\"", "script.txt:1: there is no object named 'Giant Crab 9'")]
+    public void ALineNamingACreatureIsCheckedWhenItIsDue(string creature, string? message)
+    {
+        var scriptPath = Path.Combine(folder, "script.txt");
+        File.WriteAllText(scriptPath, $"100 set {creature} Transform position 5,6,7\n");
+        var options = new RunOptions { Headless = true, Frames = 101, InputScriptPath = scriptPath };
+        using var output = new HeadlessOutput();
+        var runner = new GameRunner(options, output, new MemoryPreferenceStore(), folder, Array.Empty<IInputSource>(), Array.Empty<string>());
+        if (message != null)
+        {
+            Assert.Contains(Path.Combine(folder, message), Assert.Throws<UsageException>(() => runner.Run()).Message);
+            return;
+        }
+        Assert.Equal(0, runner.Run());
+        Assert.Equal(new Vector3(5f, 6f, 7f), runner.Game!.Find("Giant Crab 2")!.transform.position);
+    }
 }

@@ -205,6 +205,30 @@ public class TriggerTests
         Assert.Equal(Enter, f.Log);
     }
 
+    /// Volumes stored inactive from the start, as spawn zones are, and switched on around a body
+    /// awake or asleep, solid or itself a volume, report it at the next step.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void AVolumeStoredInactiveAndSwitchedOnAroundABodyReportsIt(bool asleep, bool triggerBall)
+    {
+        var f = new Fixture();
+        f.Ball.gameObject.GetRequiredComponent<SphereCollider>().isTrigger = triggerBall;
+        var late = PhysicsObjects.Block(f.Scene, "Late", new Vector3(30f, 0f, 0f), new Vector3(8f), trigger: true);
+        late.gameObject.AddComponent(new TriggerLog { Log = f.Log });
+        late.gameObject.SetActive(false);
+        f.Place(new Vector3(30f, 0f, 0f));
+        f.Scene.Step(asleep ? 120 : 2);
+        Assert.Equal(asleep, f.Ball.IsSleeping());
+        f.Log.Clear();
+
+        late.gameObject.SetActive(true);
+        f.Scene.Step(3);
+        Assert.Equal(new[] { "Ball enter Late", "Late enter Ball" }, f.Log.Order());
+    }
+
     [Fact]
     public void AVolumeMovedAwayFromASleepingBodyReportsItsExit()
     {

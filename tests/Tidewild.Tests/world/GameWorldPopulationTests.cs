@@ -41,10 +41,24 @@ public class GameWorldPopulationTests
                 {
                     var controller = copy.GetRequiredComponent<EnemyBehaviorController>();
                     Assert.Equal((category, index, false), (controller.myEnemyType, controller.enemyIndex, controller.isBarnAnimal));
-                    Assert.Equal("Enemy", copy.tag);
+                    // Small prey is swallowed whole, so it is not tagged as a creature that fights.
+                    var tag = copy.name.StartsWith("Rabbit", StringComparison.Ordinal) ? "Snack" : copy.name.StartsWith("Duck", StringComparison.Ordinal) ? "Duck" : "Enemy";
+                    Assert.Equal(tag, copy.tag);
                 }
             }
         }
+        foreach (var pool in m.snackFishList)
+        {
+            made += pool.amountToPool;
+            Assert.All(pool.pooledDinos, fish =>
+            {
+                Assert.Equal("Fish", fish.tag);
+                Assert.NotNull(fish.GetComponent<FishScript>());
+            });
+        }
+        var barn = m.barnAnimal!;
+        made += barn.amountToPool;
+        Assert.All(barn.pooledDinos, animal => Assert.True(animal.GetRequiredComponent<EnemyBehaviorController>().isBarnAnimal));
         var census = m.CountPoolCopies();
         Assert.Equal(made, census.Made);
         Assert.Equal(census.Made, census.Resting + census.Lent);
@@ -78,17 +92,36 @@ public class GameWorldPopulationTests
         boss.SetActive(true);
         Assert.True(boss.GetRequiredComponent<EnemyAggressiveScript>().isBoss);
         names.Add(boss.GetRequiredComponent<EnemyAggressiveScript>().enemyName);
+        // The farm's pool lends its kinds in turn.
+        for (var i = 0; i < CreatureTemplates.BarnHerd.Length; i++)
+        {
+            var animal = game.Scene.Instantiate(m.barnAnimal!.dinoPrefab!, Vector3.Zero, Quaternion.Identity);
+            names.Add(animal.GetRequiredComponent<EnemyAggressiveScript>().enemyName);
+        }
+        foreach (var pool in m.snackFishList)
+        {
+            names.Add(pool.dinoPrefab!.name);
+        }
 
         Assert.Equal(
-            new[] { "Barracuda", "Bear", "Boar", "Giant Crab", "Great White", "Sea Turtle", "Seal", "Shark", "Spider Crab", "Wolf" },
+            new[]
+            {
+                "Barracuda", "Bear", "Boar", "Cow", "Duck", "Giant Crab", "Great White", "Mackerel", "Pig", "Rabbit", "Salmon",
+                "Sea Turtle", "Seal", "Shark", "Sheep", "Spider Crab", "Trout", "Wolf",
+            },
             names.OrderBy(n => n, StringComparer.Ordinal));
-        foreach (var type in new[] { SpawnerType.animal, SpawnerType.wateranimal, SpawnerType.spider })
+        Assert.Equal(Enum.GetValues<CreatureKind>().Length, names.Count);
+        foreach (var type in Enum.GetValues<SpawnerType>())
         {
-            Assert.Contains(SpawnZones.All, z => z.Type == type);
+            Assert.Contains(SpawnZones.All, z => z.Type == type && !z.Barn);
         }
+        Assert.Single(SpawnZones.All, z => z.Barn);
+        Assert.NotNull(game.Scene.Find("SpawnZone Farm")!.GetComponent<ProximityBarnSpawner>());
+        Assert.NotNull(game.Scene.Find("River Source")!.GetComponent<ConstantEnemySpawner>());
     }
 
-    /// Land zones stand on dry ground, beach zones just above the sea, sea zones over deep water.
+    /// Land zones stand on dry ground, beach zones just above the sea, river zones in the river's
+    /// channel at the fish's depth, sea zones over deep water.
     [Fact]
     public void EachZoneLiesWhereItsCreaturesLive()
     {
@@ -103,6 +136,10 @@ public class GameWorldPopulationTests
                     break;
                 case SpawnerType.spider:
                     Assert.InRange(ground, 0.5f, 4f);
+                    break;
+                case SpawnerType.fish:
+                    Assert.True(IslandTerrain.DistanceToRiver(zone.Spot) < 5f, zone.Name);
+                    Assert.InRange(centre.Y, ground + 1f, -0.5f);
                     break;
                 default:
                     Assert.True(ground < centre.Y - 10f, zone.Name);

@@ -127,6 +127,69 @@ public class SpawnZoneTests
         Assert.Equal(1, m.underwaterAnimalList[0].amountInPool);
     }
 
+    /// One member still fleeing when the player leaves holds the whole group out for another check.
+    [Fact]
+    public void AFleeingMemberKeepsTheGroupOutUntilItHasCalmedDown()
+    {
+        var (world, zone) = WorldWithZone(SpawnerType.wateranimal, m => m.underwaterAnimalList = new[] { CreatureWorld.PoolOf(CreatureKind.Seal, 0, copies: 2, min: 2, max: 2) });
+        world.PutPlayerAt(InsideZone);
+        world.Step(3);
+        var group = zone.myDinos.ToList();
+        group[0].GetRequiredComponent<EnemyBehaviorController>().React();
+        world.PutPlayerAt(OutsideZone);
+
+        world.StepSeconds(15f);
+        Assert.True(zone.isActive);
+        Assert.All(group, c => Assert.True(c.activeSelf));
+        world.StepSeconds(6f);
+        Assert.False(zone.isActive);
+        Assert.All(group, c => Assert.False(c.activeSelf));
+    }
+
+    /// A creature that went home dead comes out of the pool with none of its behaviours on; the zone
+    /// that sets it down again starts it wandering instead of leaving it standing like a statue.
+    [Fact]
+    public void ACreatureThatDiedLastTimeWandersWhenAZoneSetsItDownAgain()
+    {
+        var (world, zone) = WorldWithZone(SpawnerType.wateranimal, m => m.underwaterAnimalList = new[] { CreatureWorld.PoolOf(CreatureKind.SeaTurtle, 0) });
+        zone.ActivateSpawner();
+        var turtle = Assert.Single(zone.myDinos);
+        turtle.GetRequiredComponent<EnemyAggressiveScript>().Bitten(1, false, true);
+        world.StepSeconds(49f);
+        Assert.False(turtle.activeSelf);
+        zone.DeactivateSpawner();
+        zone.ActivateSpawner();
+        world.Step();
+        Assert.Same(turtle, Assert.Single(zone.myDinos));
+        var idle = turtle.GetRequiredComponent<EnemyIdleBehavior>();
+        Assert.True(idle.enabled);
+        Assert.Single(Pending.Delays(idle, nameof(EnemyIdleBehavior.ChangeSpeed)));
+        var from = turtle.transform.position;
+        world.StepSeconds(30f);
+        Assert.NotEqual(from, turtle.transform.position);
+    }
+
+    /// Fish that went home by themselves (eaten, or at the river's end) and were let go again by the
+    /// river's source belong to nobody's zone: the zone gives back only the rest.
+    [Fact]
+    public void AFishZoneGivesBackOnlyTheFishStillLentToIt()
+    {
+        var (world, zone) = WorldWithZone(SpawnerType.fish, m => m.snackFishList = new[] { CreatureWorld.ProbePool("Fish", 6, new(Tag: "Fish", Controller: EnemyType.fish)) });
+        var m = world.Manager;
+        zone.maxFishToSpawn = 4;
+        zone.ActivateSpawner();
+        Assert.True(zone.myDinos.Count >= 2);
+        var eaten = zone.myDinos[0];
+        m.ReturnSnackFish(eaten);
+        var others = m.GetSnackFish(6);
+        Assert.Contains(eaten, others);
+
+        zone.DeactivateSpawner();
+        Assert.True(eaten.activeSelf);
+        Assert.Equal(others.Count, m.allEnemiesList.Count);
+        Assert.Equal(new PoolCensus(6, 6 - others.Count, others.Count, 0, 0, others.Count), m.CountPoolCopies());
+    }
+
     [Fact]
     public void AZoneWithNothingOutStopsWindingDown()
     {

@@ -8,11 +8,16 @@ namespace Tidewild.Scene;
 
 /// The manager's pools of wild creatures, the widgets for their damage numbers, the fish track and
 /// the spawn zones. Pools are kept small: three copies of each kind, lent in groups of one or two,
-/// so a zone always finds a full group and only a handful of creatures are ever out at once.
+/// so a zone always finds a full group and only a handful of creatures are ever out at once. The
+/// river has six fish of each kind and the farm six animals, two or three out at a time.
 public static class CreaturePools
 {
     public const int CopiesPerKind = 3;
     public const int LargestGroup = 2;
+    public const int FishPerKind = 3;
+    public const int BarnAnimals = 6;
+    public const int SmallestHerd = 2;
+    public const int LargestHerd = 3;
     public const int DamageTextCount = 6;
     private const int EntriesPerDamageText = 4;
 
@@ -22,7 +27,15 @@ public static class CreaturePools
         manager.enemyDinosaurList = Pools(CreatureTemplates.LandFighters);
         manager.underwaterAnimalList = Pools(CreatureTemplates.WaterAnimals);
         manager.enemySpiderList = Pools(CreatureTemplates.Spiders);
-        manager.riverPathPoints = RiverPath(scene);
+        manager.snackFishList = FishPools();
+        manager.barnAnimal = new Dinosaurs
+        {
+            dinoPrefab = CreatureTemplates.CreateBarnAnimal(),
+            minToSpawn = SmallestHerd,
+            maxToSpawn = LargestHerd,
+            amountToPool = BarnAnimals,
+        };
+        manager.riverPathPoints = RiverCourse.Build(scene);
         manager.damageTexts = DamageTexts(scene, (scene.Find("HUD") ?? throw new InvalidOperationException("the damage numbers need the HUD")).transform);
         SpawnZones.Build(scene, manager, scene.Find("Player") ?? throw new InvalidOperationException("the scene has no player to wake the zones"));
     }
@@ -44,17 +57,16 @@ public static class CreaturePools
         return pools;
     }
 
-    private static Transform[] RiverPath(GameScene scene)
+    /// The fish are lent one by one, however many the river and its zones ask for.
+    private static Dinosaurs[] FishPools()
     {
-        var path = scene.CreateObject("River Path");
-        var points = new Transform[IslandTerrain.RiverPath.Length];
-        for (var i = 0; i < points.Length; i++)
+        var kinds = SnackFishTemplates.Kinds;
+        var pools = new Dinosaurs[kinds.Length];
+        for (var i = 0; i < kinds.Length; i++)
         {
-            var point = scene.CreateObject("River Point " + i, path.transform);
-            point.transform.position = IslandTerrain.RiverPath[i];
-            points[i] = point.transform;
+            pools[i] = new Dinosaurs { dinoPrefab = SnackFishTemplates.Create(kinds[i]), amountToPool = FishPerKind };
         }
-        return points;
+        return pools;
     }
 
     /// Widgets under the HUD that hide with it; each follows a creature's damage anchor while lent.

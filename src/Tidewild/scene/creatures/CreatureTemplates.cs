@@ -25,11 +25,21 @@ public static class CreatureTemplates
         new(CreatureKind.GiantCrab, "Giant Crab", EnemyType.spider, BehaveType.Neutral, 45, 4, 2.5f, 3f, 0.7f, 180, 0.8f, 1.2f, 3.5f),
         new(CreatureKind.SpiderCrab, "Spider Crab", EnemyType.spider, BehaveType.Aggressive, 35, 3, 3f, 4f, 0.9f, 160, 0.7f, 1.1f, 4f),
         new(CreatureKind.GreatWhite, "Great White", EnemyType.wateranimal, BehaveType.Aggressive, 400, 12, 4f, 8f, 2f, 1500, 1.3f, 4f, 7f, IsBoss: true),
+        new(CreatureKind.Rabbit, "Rabbit", EnemyType.fighter, BehaveType.Evasive, 10, 1, 1.5f, 7f, 1.5f, 60, 0.25f, 0.55f, 6f, Tag: "Snack"),
+        new(CreatureKind.Duck, "Duck", EnemyType.fighter, BehaveType.Evasive, 10, 1, 1.5f, 4f, 0.8f, 60, 0.2f, 0.65f, 5f, Tag: "Duck"),
+        new(CreatureKind.Cow, "Cow", EnemyType.fighter, BehaveType.Neutral, 60, 4, 3f, 3.5f, 0.8f, 200, 0.7f, 2.2f, 4f, Barn: true),
+        new(CreatureKind.Sheep, "Sheep", EnemyType.fighter, BehaveType.Evasive, 30, 2, 2.5f, 5f, 0.9f, 120, 0.45f, 1.4f, 4.5f, Barn: true),
+        new(CreatureKind.Pig, "Pig", EnemyType.fighter, BehaveType.Neutral, 35, 3, 2.5f, 4f, 0.9f, 130, 0.4f, 1.3f, 3.5f, Barn: true),
     };
 
-    public static readonly CreatureKind[] LandFighters = { CreatureKind.Wolf, CreatureKind.Boar, CreatureKind.Bear };
+    /// Land animals, the small prey swallowed whole among them: held to the ground and shy of the
+    /// water like every land animal, where a crab would walk on into the sea.
+    public static readonly CreatureKind[] LandFighters = { CreatureKind.Wolf, CreatureKind.Boar, CreatureKind.Bear, CreatureKind.Rabbit, CreatureKind.Duck };
     public static readonly CreatureKind[] WaterAnimals = { CreatureKind.Seal, CreatureKind.Shark, CreatureKind.SeaTurtle, CreatureKind.Barracuda };
     public static readonly CreatureKind[] Spiders = { CreatureKind.GiantCrab, CreatureKind.SpiderCrab };
+
+    /// The farm's one pool holds all three kinds in turn, so a herd lent from it is mixed.
+    public static readonly CreatureKind[] BarnHerd = { CreatureKind.Cow, CreatureKind.Sheep, CreatureKind.Pig };
 
     public static string DisplayName(CreatureKind kind) => TuningOf(kind).Name;
 
@@ -41,6 +51,26 @@ public static class CreatureTemplates
         var voice = new Voice(CreatureSounds.Aggravated(kind), CreatureSounds.Attack(kind), CreatureSounds.Hit(kind), CreatureSounds.Death(kind));
         var copies = 0;
         return new Template(tuning.Name, scene => Build(scene, tuning, voice, enemyIndex, tuning.Name + " " + ++copies));
+    }
+
+    /// A template whose copies take the kinds of the herd in turn: "Cow 1", "Sheep 1", "Pig 1",
+    /// "Cow 2" and so on, each with its own body, numbers and voice.
+    public static Template CreateBarnAnimal()
+    {
+        var voices = new Voice[BarnHerd.Length];
+        var counts = new int[BarnHerd.Length];
+        for (var i = 0; i < BarnHerd.Length; i++)
+        {
+            var kind = BarnHerd[i];
+            voices[i] = new Voice(CreatureSounds.Aggravated(kind), CreatureSounds.Attack(kind), CreatureSounds.Hit(kind), CreatureSounds.Death(kind));
+        }
+        var made = 0;
+        return new Template("Barn Animal", scene =>
+        {
+            var turn = made++ % BarnHerd.Length;
+            var tuning = TuningOf(BarnHerd[turn]);
+            return Build(scene, tuning, voices[turn], 0, tuning.Name + " " + ++counts[turn]);
+        });
     }
 
     private static Tuning TuningOf(CreatureKind kind)
@@ -58,7 +88,7 @@ public static class CreatureTemplates
     private static GameObject Build(GameScene scene, Tuning tuning, Voice voice, int enemyIndex, string name)
     {
         var root = scene.CreateObject(name);
-        root.tag = "Enemy";
+        root.tag = tuning.Tag;
         var controller = root.AddComponent<EnemyBehaviorController>();
         var combat = root.AddComponent<EnemyAggressiveScript>();
         var idle = root.AddComponent<EnemyIdleBehavior>();
@@ -78,6 +108,7 @@ public static class CreatureTemplates
         controller.aggrivatedSound = voice.Aggravated;
         controller.enemyIndex = enemyIndex;
         controller.myEnemyType = tuning.Category;
+        controller.isBarnAnimal = tuning.Barn;
         controller.rayLayerMask = Layers.GroundMask;
 
         combat.enabled = false;
@@ -152,7 +183,7 @@ public static class CreatureTemplates
     /// size the body's box, the perimeter the volume where the player is noticed.
     private sealed record Tuning(CreatureKind Kind, string Name, EnemyType Category, BehaveType Temper,
         int Health, int Attack, float Reach, float FightSpeed, float WanderSpeed, int Experience,
-        float Radius, float Length, float Perimeter, bool IsBoss = false);
+        float Radius, float Length, float Perimeter, bool IsBoss = false, string Tag = "Enemy", bool Barn = false);
 
     private sealed record Voice(AudioClip Aggravated, AudioClip Attack, AudioClip Hit, AudioClip Death);
 }

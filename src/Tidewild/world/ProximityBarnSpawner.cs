@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tidewild.Core;
+using Tidewild.Creatures;
+using Tidewild.Platform;
+
+namespace Tidewild.Population;
+
+/// The farm: while the player is near, a few barn animals graze round the barn. When the player
+/// leaves, any animal still fighting gives up and walks back toward the barn, and five seconds
+/// later the whole herd is taken in, busy or not.
+public sealed class ProximityBarnSpawner : Behaviour
+{
+    private const float HerdInSeconds = 5f;
+    private static readonly Vector3 YardSpread = new(4f, 0f, 4f);
+
+    public Transform? myTransform;
+    public bool isActive;
+    public List<GameObject> myDinos = new();
+
+    /// Layers of the ground the animals are set down on.
+    public int groundLayers;
+
+    private readonly List<GameObject> stillOurs = new();
+
+    private static SimManager Manager =>
+        SimManager.instance ?? throw new InvalidOperationException("the manager has not started");
+
+    protected internal override void Awake() => myTransform = transform;
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("SpawnEnabler"))
+        {
+            ActivateSpawner();
+        }
+    }
+
+    protected internal override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag("SpawnEnabler"))
+        {
+            BeginDeactivation();
+        }
+    }
+
+    /// Coming back before the herd is taken in keeps the same animals out.
+    public void ActivateSpawner()
+    {
+        if (isActive)
+        {
+            CancelInvoke(nameof(DeactivateSpawner));
+            return;
+        }
+        isActive = true;
+        myDinos = Manager.GetBarnAnimals();
+        var barn = transform.position;
+        for (var i = 0; i < myDinos.Count; i++)
+        {
+            var animal = myDinos[i];
+            var stamp = animal.GetComponent<PoolStamp>();
+            if (stamp != null)
+            {
+                stamp.borrower = this;
+            }
+            animal.transform.position = ZoneScatter.SpotApart(Scene, barn, YardSpread, myDinos, i, groundLayers);
+            var idle = animal.GetComponent<EnemyIdleBehavior>();
+            if (idle != null)
+            {
+                idle.initPosition = barn;
+            }
+            Wandering.Resume(animal);
+            ZoneScatter.FaceAnyWay(Scene, animal);
+        }
+    }
+
+    /// Only animals in a fight take notice; they break off and head for the barn.
+    public void BeginDeactivation()
+    {
+        foreach (var animal in myDinos)
+        {
+            if (IsOurs(animal))
+            {
+                animal.GetComponent<EnemyBehaviorController>()?.ReturnToBase(gameObject);
+            }
+        }
+        Invoke(nameof(DeactivateSpawner), HerdInSeconds);
+    }
+
+    /// Every animal still lent to the barn goes home; one that was eaten or sank meanwhile already has.
+    public void DeactivateSpawner()
+    {
+        isActive = false;
+        stillOurs.Clear();
+        foreach (var animal in myDinos)
+        {
+            if (IsOurs(animal))
+            {
+                stillOurs.Add(animal);
+            }
+        }
+        Manager.ReturnDinosaurs(stillOurs);
+        stillOurs.Clear();
+        myDinos.Clear();
+    }
+
+    private bool IsOurs(GameObject animal) => animal.GetComponent<PoolStamp>()?.borrower == this;
+}
