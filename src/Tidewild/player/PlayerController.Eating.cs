@@ -90,7 +90,8 @@ public sealed partial class PlayerController
         eatButton?.SetActive(true);
     }
 
-    /// Only the object on offer withdraws the offer by leaving.
+    /// Only the object on offer withdraws the offer by leaving. A meal under way ends with it; an
+    /// animal busy with something else keeps that action's gates.
     public void HideEatAction(GameObject objectToEat)
     {
         if (objectToEat != curObjectToEat)
@@ -100,16 +101,15 @@ public sealed partial class PlayerController
         eatCompletionAmount = 0f;
         ShowEatProgress();
         curObjectToEat = null;
-        isEating = false;
-        canAct = true;
-        canMove = true;
+        EndMealUnderWay();
         eatButton?.SetActive(false);
     }
 
     /// The eat button held down: the animal stands still over its meal and the family joins in.
+    /// Asleep or dead, it eats nothing.
     public void StartEating()
     {
-        if (!IsOnOffer(curObjectToEat))
+        if (!isAlive || !IsOnOffer(curObjectToEat))
         {
             return;
         }
@@ -125,12 +125,15 @@ public sealed partial class PlayerController
         Manager.MakeFamilyEat(curObjectToEat!);
     }
 
-    /// The button let go: the bar keeps what it has and slowly falls back.
+    /// The button let go: the bar keeps what it has and slowly falls back. A finger lifted after
+    /// the meal has ended changes nothing.
     public void StopEating()
     {
-        canAct = true;
-        canMove = true;
-        isEating = false;
+        if (!isEating)
+        {
+            return;
+        }
+        EndMealUnderWay();
         PlayIdle();
     }
 
@@ -168,18 +171,12 @@ public sealed partial class PlayerController
     /// eating leaves the gates of whatever else it is doing alone.
     public void CancelEating()
     {
-        var wasEating = isEating;
-        isEating = false;
+        EndMealUnderWay();
         curObjectToEat = null;
         eatCompletionAmount = 0f;
         ShowEatProgress();
         eatButton?.SetActive(false);
         ToggleEatCollider();
-        if (wasEating)
-        {
-            canMove = true;
-            canAct = true;
-        }
     }
 
     public void EatEgg(GameObject eatObject)
@@ -266,15 +263,25 @@ public sealed partial class PlayerController
     {
         if (isEating)
         {
-            isEating = false;
-            canAct = true;
-            canMove = true;
             PlayIdle();
         }
+        EndMealUnderWay();
         curObjectToEat = null;
         eatCompletionAmount = 0f;
         ShowEatProgress();
         eatButton?.SetActive(false);
+    }
+
+    /// Only eating shut the gates that ending the meal opens again.
+    private void EndMealUnderWay()
+    {
+        if (!isEating)
+        {
+            return;
+        }
+        isEating = false;
+        canAct = true;
+        canMove = true;
     }
 
     private void ShowEatProgress()

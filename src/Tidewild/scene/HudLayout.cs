@@ -29,8 +29,9 @@ public static class HudLayout
         BuildExperience(scene, Anchor(scene, t, "Experience Anchor", UiSide.Top, new(0f, -28f)), manager);
         BuildMessages(scene, t, manager);
         BuildJoystick(scene, Anchor(scene, t, "Joystick Anchor", UiSide.BottomLeft, new(200f, 200f)), player);
-        BuildActions(scene, Anchor(scene, t, "Actions Anchor", UiSide.BottomRight, Vector2.Zero), manager, player);
-        BuildEating(scene, Anchor(scene, t, "Eat Anchor", UiSide.Bottom, new(0f, 150f)), player);
+        var actions = Anchor(scene, t, "Actions Anchor", UiSide.BottomRight, Vector2.Zero);
+        BuildActions(scene, actions, manager, player);
+        BuildEating(scene, actions, player);
         BuildOverlays(scene, root.transform, manager);
         BuildMenus(scene, root.transform, manager);
     }
@@ -159,18 +160,19 @@ public static class HudLayout
     }
 
     /// The eat button, held to eat, with the meal's progress above it. Hidden until a carcass or an
-    /// egg lies in reach; it sits low in the middle, clear of the stick and the action buttons.
+    /// egg lies in reach. It sits above the spray, under the thumb that works the other actions and
+    /// clear of the animal in the middle of the view, and it stays on offer in the den too.
     private static void BuildEating(GameScene scene, Transform anchor, GameObject player)
     {
-        var face = Widgets.Sprite(scene, anchor, "Eat Button", Vector2.Zero, new(104f, 104f), "eatIcon", EatFace);
+        var face = Widgets.Sprite(scene, anchor, "Eat Button", new(-100f, 352f), new(96f, 96f), "eatIcon", EatFace);
         face.raycastTarget = true;
         face.depth = 2;
         var button = face.gameObject.AddComponent<UiButton>();
         (button.target, button.pressMethod, button.releaseMethod) = (player, "StartEating", "StopEating");
-        var label = Widgets.Label(scene, face.transform, "Eat Label", Vector2.Zero, "EAT", 26, new(0.2f, 0.1f, 0.04f));
-        label.size = new Vector2(96f, 34f);
+        var label = Widgets.Label(scene, face.transform, "Eat Label", Vector2.Zero, "EAT", 24, new(0.2f, 0.1f, 0.04f));
+        label.size = new Vector2(90f, 32f);
         label.depth = 3;
-        var bar = Widgets.Slider(scene, face.transform, "Eat Bar", new(0f, 78f), new(240f, 16f), EatFace, "");
+        var bar = Widgets.Slider(scene, face.transform, "Eat Bar", new(-10f, 66f), new(150f, 14f), EatFace, "");
         bar.value = 0f;
         bar.depth = 3;
 

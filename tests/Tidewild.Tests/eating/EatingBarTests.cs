@@ -115,20 +115,55 @@ public class EatingBarTests
         Assert.False(carcass.activeSelf);
     }
 
-    /// Only a meal under way is interrupted by a hit: the gate of a drink in progress stays shut.
-    [Fact]
-    public void AHitThatFindsTheAnimalNotEatingLeavesItsOtherActionsAlone()
+    /// A hit, a carcass leaving reach or the eat button let go ends only a meal under way: the gate
+    /// of a drink in progress stays shut until the drink is over.
+    [Theory]
+    [InlineData("hit")]
+    [InlineData("carcass leaves")]
+    [InlineData("button let go")]
+    public void EndingAnOfferLeavesTheAnimalsOtherActionsAlone(string how)
     {
         var meal = new MealStage();
         var p = meal.Player;
+        var carcass = meal.OfferedCarcass();
         meal.PressDrink();
         Assert.False(p.canAct);
 
-        p.HurtPlayer(1);
+        if (how == "hit")
+        {
+            p.HurtPlayer(1);
+        }
+        else if (how == "button let go")
+        {
+            meal.PressEat(false);
+        }
+        else
+        {
+            carcass.transform.position = p.transform.position + new System.Numerics.Vector3(40f, 0f, 0f);
+            meal.Step(3);
+            Assert.Null(p.curObjectToEat);
+        }
 
         Assert.False(p.canAct);
         meal.StepSeconds(1.1f);
         Assert.True(p.canAct);
+    }
+
+    /// Asleep (or dead) the animal does not eat what lies in front of it.
+    [Fact]
+    public void ASleepingAnimalEatsNothing()
+    {
+        var meal = new MealStage();
+        var p = meal.Player;
+        var carcass = meal.OfferedCarcass();
+        p.Sleep();
+
+        meal.PressEat(true);
+        meal.Physics(120);
+
+        Assert.False(p.isEating);
+        Assert.True(carcass.activeSelf);
+        Assert.Equal(0f, p.eatCompletionAmount);
     }
 
     /// The carcass sank and went home while the button was held: it is not eaten, nothing is paid,
