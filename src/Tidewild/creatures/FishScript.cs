@@ -16,6 +16,9 @@ public sealed class FishScript : Behaviour
     private const float ReachedDistance = 6f;
     private const float DigestSeconds = 0.5f;
     private const float TiltDegrees = 5f;
+
+    /// Cosine of half the largest heading error left uncorrected (half a degree).
+    private static readonly float AimedWithin = MathF.Cos(0.25f * MathF.PI / 180f);
     private static readonly Vector3 LeapVelocity = new(0f, 5f, 0f);
 
     public Transform? myTransform;
@@ -103,7 +106,7 @@ public sealed class FishScript : Behaviour
             }
             return;
         }
-        transform.LookAt(target);
+        Aim(target);
         myRigidbody.AddForce(transform.forward * normalSpeed);
     }
 
@@ -181,6 +184,22 @@ public sealed class FishScript : Behaviour
     }
 
     public void SetNewWaypoint(Transform waypoint) => myTrack_Waypoint = waypoint;
+
+    /// Turns the fish to look at the waypoint. Writing a body's pose makes the physics place it
+    /// afresh, so a heading already within a small angle of the waypoint is left as it is.
+    private void Aim(Vector3 target)
+    {
+        var toward = target - transform.position;
+        if (toward.LengthSquared() < 1e-8f)
+        {
+            return;
+        }
+        var wanted = Rotations.LookRotation(toward, Vector3.UnitY);
+        if (MathF.Abs(Quaternion.Dot(wanted, transform.rotation)) < AimedWithin)
+        {
+            transform.rotation = wanted;
+        }
+    }
 
     private void Swim()
     {

@@ -111,7 +111,7 @@ public static class Barnyard
     {
         var fence = scene.CreateObject("Yard Fence");
         const float reach = 12f;
-        const float postGap = 4f;
+        const float postGap = 6f;
         var sides = new (Vector3 From, Vector3 To)[]
         {
             (new(-reach, 0f, -reach), new(reach, 0f, -reach)),

@@ -78,15 +78,24 @@ public class RiverFishTests
         Assert.True(fish.transform.position.Z > LeapAt + 20f);
     }
 
+    /// Held in the jaws (kinematic, as the mouth leaves it) it neither turns toward its waypoint
+    /// nor swims, and it goes home half a second later wherever it was.
     [Fact]
     public void AnEatenFishGoesHomeHalfASecondLaterWhereverItIs()
     {
         var (world, fish) = River(withEnd: false);
         fish.transform.position = Course[1];
         world.StepSeconds(2f);
+        var jaws = world.Scene.CreateObject("Jaws");
+        jaws.transform.eulerAngles = new Vector3(0f, 90f, 0f);
+        fish.transform.SetParent(jaws.transform);
+        fish.transform.localRotation = Quaternion.Identity;
+        fish.GetRequiredComponent<Rigidbody>().isKinematic = true;
+        var held = fish.transform.rotation;
         fish.GetRequiredComponent<FishScript>().Eaten();
         world.StepSeconds(0.45f);
         Assert.True(fish.activeSelf);
+        Assert.True(Quaternion.Dot(held, fish.transform.rotation) > 0.9999f);
         world.StepSeconds(0.1f);
         Assert.False(fish.activeSelf);
         Assert.Contains(fish, world.Manager.snackFishList[0].pooledDinos);
