@@ -54,6 +54,7 @@ internal sealed class WorldRenderer : IDisposable
         Begin(view, projection);
         shaders.Apply(lighting);
         var ground = DrawTerrains(list.Terrains, frustum, lighting.WaterLook.Y == 0f ? water : null);
+        GlFlush.Send();
         DrawShapes(list.Opaque, frustum);
         DrawSky(eye, far);
         Rlgl.DisableBackfaceCulling();
@@ -62,6 +63,7 @@ internal sealed class WorldRenderer : IDisposable
             TrianglesDrawn += surface.Draw(shaders, list.Waters[i], ground, eye, far, seconds, frustum);
         }
         Rlgl.EnableBackfaceCulling();
+        GlFlush.Send();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < list.SeeThrough.Count; i++)
         {
@@ -70,6 +72,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         TrianglesDrawn += particles.Draw(list.Particles, camera, lighting);
         Raylib.EndMode3D();
+        GlFlush.Send();
     }
 
     public void Dispose()
