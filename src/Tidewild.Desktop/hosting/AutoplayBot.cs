@@ -22,6 +22,8 @@ public sealed class AutoplayBot : IInputSource
     private const int StuckCheckFrames = 180;
     private const int UnstickFrames = 90;
     private const int TapFinger = 9;
+    private const int GiveUpChaseFrames = 1200;
+    private const int EatFinger = 8;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] held = new bool[KeyCount];
@@ -29,11 +31,16 @@ public sealed class AutoplayBot : IInputSource
     private PlayerController? player;
     private SimManager? manager;
     private UiWidget? drinkButton;
+    private UiWidget? eatButton;
+    private bool eatHeld;
     private int frame;
     private int roamIndex;
     private int unstickLeft;
     private Vector3 lastCheckedPosition;
     private bool fingerDown;
+    private GameObject? chased;
+    private GameObject? ignored;
+    private int chaseFrames;
     private Vector2 tapPixel;
 
     public void Bind(GameScene game)
@@ -41,6 +48,7 @@ public sealed class AutoplayBot : IInputSource
         player = game.FindComponent<PlayerController>();
         manager = game.FindComponent<SimManager>();
         drinkButton = game.Find("Drink Button")?.GetComponent<UiWidget>();
+        eatButton = game.Find("Eat Button")?.GetComponent<UiWidget>();
         lastCheckedPosition = player?.transform.position ?? Vector3.Zero;
     }
 
@@ -57,7 +65,7 @@ public sealed class AutoplayBot : IInputSource
         }
         frame++;
         Array.Clear(wanted);
-        if (player.isAlive)
+        if (player.isAlive && !HoldEat(input))
         {
             Decide(input);
         }
@@ -70,6 +78,7 @@ public sealed class AutoplayBot : IInputSource
         var body = player!.transform;
         var position = body.position;
         var prey = NearestCreature(position);
+        TrackChase(prey);
         var goal = prey?.transform.position ?? RoamGoal(position);
         var toGoal = goal - position;
         var flat = new Vector3(toGoal.X, 0f, toGoal.Z);
@@ -129,7 +138,8 @@ public sealed class AutoplayBot : IInputSource
                 continue;
             }
             var fight = creature.GetComponent<EnemyAggressiveScript>();
-            if (fight == null || fight.dead || (fight.isBoss && manager.curLevel < 20))
+            if (fight == null || fight.dead || creature == ignored || (fight.isBoss && manager.curLevel < 20)
+                || (creature.CompareTag("Fish") && manager.hungerAmount > 0.5f))
             {
                 continue;
             }
@@ -140,6 +150,22 @@ public sealed class AutoplayBot : IInputSource
             }
         }
         return best;
+    }
+
+    /// A creature that keeps out of reach for twenty seconds (a fish up the river, a seal that flees)
+    /// is left alone until the next one, so the bot does not circle it for the rest of the run.
+    private void TrackChase(EnemyAggressiveScript? prey)
+    {
+        var target = prey?.gameObject;
+        if (target != chased)
+        {
+            (chased, chaseFrames) = (target, 0);
+            return;
+        }
+        if (target != null && ++chaseFrames > GiveUpChaseFrames)
+        {
+            (ignored, chased, chaseFrames) = (target, null, 0);
+        }
     }
 
     private Vector3 RoamGoal(Vector3 position)
@@ -170,14 +196,33 @@ public sealed class AutoplayBot : IInputSource
         lastCheckedPosition = position;
     }
 
+    /// A carcass on offer is eaten to the end while the animal is hungry; the bot keeps still meanwhile.
+    private bool HoldEat(InputState input)
+    {
+        var offered = eatButton != null && eatButton.gameObject.activeInHierarchy && manager!.hungerAmount < 0.95f;
+        var pixel = offered ? PixelOf(eatButton!, input.screenSize) : Vector2.Zero;
+        if (offered && !eatHeld)
+        {
+            input.FingerDown(EatFinger, pixel);
+        }
+        else if (!offered && eatHeld)
+        {
+            input.FingerUp(EatFinger, Vector2.Zero);
+        }
+        eatHeld = offered;
+        return offered;
+    }
+
+    private static Vector2 PixelOf(UiWidget widget, Vector2 screen) =>
+        widget.ReferencePosition * UiRoot.PixelScale(screen) + screen / 2f;
+
     private void TapDrink(InputState input)
     {
         if (drinkButton == null || !drinkButton.gameObject.activeInHierarchy)
         {
             return;
         }
-        var screen = input.screenSize;
-        tapPixel = drinkButton.ReferencePosition * UiRoot.PixelScale(screen) + screen / 2f;
+        tapPixel = PixelOf(drinkButton, input.screenSize);
         input.FingerDown(TapFinger, tapPixel);
         fingerDown = true;
     }
