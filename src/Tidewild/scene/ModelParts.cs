@@ -19,4 +19,14 @@ public static class ModelParts
         renderer.isMarking = marking;
         return part;
     }
+
+    /// A particle effect on its own child object, so it can sit where it shows: a mouth, a tail, a wound.
+    public static ParticleEffect AddEffect(GameScene scene, Transform parent, string name, Vector3 at, Color color)
+    {
+        var holder = scene.CreateObject(name, parent);
+        holder.transform.localPosition = at;
+        var effect = holder.AddComponent<ParticleEffect>();
+        effect.color = color;
+        return effect;
+    }
 }

@@ -106,18 +106,18 @@ public static class PlayerRig
     /// their own; the bubbles and the spray stream until the animal stops them.
     private static void AddEffects(GameScene scene, GameObject player, PlayerController controller)
     {
-        controller.splashParticles = Effect(scene, player, "Player Splash", new Vector3(0f, 0f, 0.6f), new Color(0.86f, 0.94f, 1f, 0.9f));
+        controller.splashParticles = ModelParts.AddEffect(scene, player.transform, "Player Splash", new Vector3(0f, 0f, 0.6f), new Color(0.86f, 0.94f, 1f, 0.9f));
         Burst(controller.splashParticles, 0.35f);
-        controller.waterBubbleParticles = Effect(scene, player, "Player Bubbles", new Vector3(0f, 0.5f, 2.4f), new Color(0.78f, 0.93f, 1f, 0.6f));
-        controller.runWaterParticles = Effect(scene, player, "Player Run Spray", new Vector3(0f, 0.6f, 1.6f), new Color(0.92f, 0.97f, 1f, 0.8f));
-        controller.levelUpParticleEffect = Effect(scene, player, "Player Level Up Burst", new Vector3(0f, 1.2f, 0f), new Color(1f, 0.88f, 0.36f));
+        controller.waterBubbleParticles = ModelParts.AddEffect(scene, player.transform, "Player Bubbles", new Vector3(0f, 0.5f, 2.4f), new Color(0.78f, 0.93f, 1f, 0.6f));
+        controller.runWaterParticles = ModelParts.AddEffect(scene, player.transform, "Player Run Spray", new Vector3(0f, 0.6f, 1.6f), new Color(0.92f, 0.97f, 1f, 0.8f));
+        controller.levelUpParticleEffect = ModelParts.AddEffect(scene, player.transform, "Player Level Up Burst", new Vector3(0f, 1.2f, 0f), new Color(1f, 0.88f, 0.36f));
         Burst(controller.levelUpParticleEffect, 1f);
-        controller.mouthHitParticleEffect = Effect(scene, player, "Player Bite Hit", new Vector3(0f, 0f, 3f), new Color(1f, 0.95f, 0.9f, 0.9f));
+        controller.mouthHitParticleEffect = ModelParts.AddEffect(scene, player.transform, "Player Bite Hit", new Vector3(0f, 0f, 3f), new Color(1f, 0.95f, 0.9f, 0.9f));
         Burst(controller.mouthHitParticleEffect, 0.3f);
-        controller.tailHitParticleEffect = Effect(scene, player, "Player Swipe Hit", new Vector3(0f, 0.2f, -2.8f), new Color(0.86f, 0.94f, 1f, 0.9f));
+        controller.tailHitParticleEffect = ModelParts.AddEffect(scene, player.transform, "Player Swipe Hit", new Vector3(0f, 0.2f, -2.8f), new Color(0.86f, 0.94f, 1f, 0.9f));
         Burst(controller.tailHitParticleEffect, 0.3f);
         // Glows around the animal while the stack is full, until a swipe spends it.
-        controller.instaKillParticle = Effect(scene, player, "Player Full Stack Glow", new Vector3(0f, 0.8f, 0f), new Color(1f, 0.3f, 0.18f));
+        controller.instaKillParticle = ModelParts.AddEffect(scene, player.transform, "Player Full Stack Glow", new Vector3(0f, 0.8f, 0f), new Color(1f, 0.3f, 0.18f));
     }
 
     /// A long, see-through column of water ahead of the jaws that hurts what it touches. Hidden until
@@ -177,14 +177,6 @@ public static class PlayerRig
         return volume;
     }
 
-    private static ParticleEffect Effect(GameScene scene, GameObject player, string name, Vector3 at, Color color)
-    {
-        var holder = scene.CreateObject(name, player.transform);
-        holder.transform.localPosition = at;
-        var effect = holder.AddComponent<ParticleEffect>();
-        effect.color = color;
-        return effect;
-    }
 
     private static void Burst(ParticleEffect effect, float seconds)
     {

@@ -161,22 +161,14 @@ public static class CreatureTemplates
         var anchor = scene.CreateObject(name + " Damage Anchor", root.transform);
         anchor.transform.localPosition = new Vector3(0f, tuning.Radius * 2f + 1f, 0f);
         combat.myDamageTextPosition = anchor;
-        combat.myStunnedParticleEffect = Effect(scene, root, name + " Stun Stars", anchor.transform.localPosition, new Color(1f, 0.95f, 0.4f));
-        combat.bitParticleEffect = Effect(scene, root, name + " Blood", new Vector3(0f, tuning.Radius, 0f), new Color(0.7f, 0.05f, 0.05f));
-        combat.deathParticleEffect = Effect(scene, root, name + " Death Cloud", new Vector3(0f, tuning.Radius, 0f), new Color(0.5f, 0.1f, 0.1f));
+        combat.myStunnedParticleEffect = ModelParts.AddEffect(scene, root.transform, name + " Stun Stars", anchor.transform.localPosition, new Color(1f, 0.95f, 0.4f));
+        combat.bitParticleEffect = ModelParts.AddEffect(scene, root.transform, name + " Blood", new Vector3(0f, tuning.Radius, 0f), new Color(0.7f, 0.05f, 0.05f));
+        combat.deathParticleEffect = ModelParts.AddEffect(scene, root.transform, name + " Death Cloud", new Vector3(0f, tuning.Radius, 0f), new Color(0.5f, 0.1f, 0.1f));
 
         root.SetActive(false);
         return root;
     }
 
-    private static ParticleEffect Effect(GameScene scene, GameObject root, string name, Vector3 at, Color color)
-    {
-        var holder = scene.CreateObject(name, root.transform);
-        holder.transform.localPosition = at;
-        var effect = holder.AddComponent<ParticleEffect>();
-        effect.color = color;
-        return effect;
-    }
 
     /// One kind's numbers. Health, attack and reward are level-1 values; the fight speed is the walk
     /// in and back and the flight, the wander speed the pace of a calm creature; radius and length
