@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Tidewild.Desktop;
 
@@ -12,6 +13,10 @@ internal sealed class LitProgram : IDisposable
     private readonly int causticColor;
     private readonly int lightSpace;
     private readonly int shadowSettings;
+    private readonly int viewProjection;
+    private readonly int tint;
+    private readonly int shadowSampler;
+    private uint shadowTexture;
 
     public LitProgram(string name, string vertexSource, string fragmentSource)
     {
@@ -21,6 +26,9 @@ internal sealed class LitProgram : IDisposable
         causticColor = Program.Location("causticColor");
         lightSpace = Program.Location("lightSpace");
         shadowSettings = Program.Location("shadowSettings");
+        viewProjection = Program.Location("viewProjection");
+        tint = Program.Location("colDiffuse");
+        shadowSampler = Program.Location("texture1");
     }
 
     public ShaderProgram Program { get; }
@@ -38,12 +46,39 @@ internal sealed class LitProgram : IDisposable
     {
         if (mode == Platform.LightShadows.None)
         {
+            shadowTexture = 0;
             Program.Set(shadowSettings, Vector4.Zero);
             return;
         }
+        shadowTexture = map.Depth.Id;
         Program.SetSecondTexture(map.Depth);
         Program.Set(lightSpace, map.LightViewProjection);
         Program.Set(shadowSettings, new Vector4(mode == Platform.LightShadows.Soft ? 2f : 1f, 1f / ShadowMap.Size, ShadowBias, 0f));
+    }
+
+    /// Binds an instanced build for draws made outside raylib's own: the GL world's view and
+    /// projection, no tint of its own, and the shadow map if this frame has one. EndInstances after.
+    public void BeginInstances(Matrix4x4 glViewProjection)
+    {
+        Program.Set(viewProjection, glViewProjection);
+        Program.Set(tint, Vector4.One);
+        if (shadowTexture != 0)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(shadowTexture);
+            Program.Set(shadowSampler, 1);
+        }
+    }
+
+    public void EndInstances()
+    {
+        if (shadowTexture != 0)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.DisableShader();
     }
 
     public void Dispose() => Program.Dispose();

@@ -30,6 +30,34 @@ internal static class LitShaderSource
         }
         """;
 
+    /// For shapes drawn many at a time: each instance brings its pose and normal turn as rows (GL
+    /// space, from attribute 9 on) and its colour, which tints the mesh's own.
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 9) in vec4 poseRow0;
+        layout(location = 10) in vec4 poseRow1;
+        layout(location = 11) in vec4 poseRow2;
+        layout(location = 12) in vec3 normalRow0;
+        layout(location = 13) in vec3 normalRow1;
+        layout(location = 14) in vec3 normalRow2;
+        layout(location = 15) in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        out vec3 worldPosition;
+        flat out vec3 worldNormal;
+        flat out vec4 faceColor;
+        void main()
+        {
+            vec4 p = vec4(vertexPosition, 1.0);
+            worldPosition = vec3(dot(poseRow0, p), dot(poseRow1, p), dot(poseRow2, p));
+            worldNormal = normalize(vec3(dot(normalRow0, vertexNormal), dot(normalRow1, vertexNormal), dot(normalRow2, vertexNormal)));
+            faceColor = vertexColor * instanceColor;
+            gl_Position = viewProjection * vec4(worldPosition, 1.0);
+        }
+        """;
+
     /// The fragment shader with or without the sun's shadow map and the caustic net under water.
     public static string Fragment(bool shadows, bool caustics) =>
         string.Create(CultureInfo.InvariantCulture,

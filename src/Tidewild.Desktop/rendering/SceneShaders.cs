@@ -9,6 +9,7 @@ namespace Tidewild.Desktop;
 internal sealed class SceneShaders : IDisposable
 {
     private readonly LitProgram[] litBuilds = new LitProgram[4];
+    private readonly LitProgram[] litInstancedBuilds = new LitProgram[4];
     private readonly WaterProgram[] waterBuilds;
     private readonly int skyTop;
     private readonly int skyHorizon;
@@ -22,9 +23,12 @@ internal sealed class SceneShaders : IDisposable
         {
             var shadows = (build & 1) != 0;
             var caustics = (build & 2) != 0;
-            litBuilds[build] = new LitProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment(shadows, caustics));
+            var fragment = LitShaderSource.Fragment(shadows, caustics);
+            litBuilds[build] = new LitProgram("lit", LitShaderSource.Vertex, fragment);
+            litInstancedBuilds[build] = new LitProgram("lit instanced", LitShaderSource.InstancedVertex, fragment);
         }
         lit = litBuilds[0];
+        LitInstanced = litInstancedBuilds[0];
         waterBuilds = new[] { new WaterProgram(WaterSide.Above), new WaterProgram(WaterSide.Below), new WaterProgram(WaterSide.Among) };
         Sky = new ShaderProgram("sky", ShaderSource.SkyVertex, ShaderSource.SkyFragment);
         skyTop = Sky.Location("skyColor");
@@ -35,6 +39,9 @@ internal sealed class SceneShaders : IDisposable
 
     /// The lit shader picked for this frame.
     public ShaderProgram Lit => lit.Program;
+
+    /// Its instanced build, for the opaque shapes.
+    public LitProgram LitInstanced { get; private set; }
     public ShaderProgram Sky { get; }
 
     /// The sea's shader for an eye on that side of its waves.
@@ -44,8 +51,11 @@ internal sealed class SceneShaders : IDisposable
     /// the frame's light is applied after.
     public void Choose(LightShadows shadows, bool caustics, ShadowMap map)
     {
-        lit = litBuilds[(shadows != LightShadows.None ? 1 : 0) | (caustics ? 2 : 0)];
+        var build = (shadows != LightShadows.None ? 1 : 0) | (caustics ? 2 : 0);
+        lit = litBuilds[build];
+        LitInstanced = litInstancedBuilds[build];
         lit.SetShadows(shadows, map);
+        LitInstanced.SetShadows(shadows, map);
     }
 
     public static System.Numerics.Vector3 Rgb(Platform.Color color) => new(color.r, color.g, color.b);
@@ -53,6 +63,7 @@ internal sealed class SceneShaders : IDisposable
     public void Apply(in FrameLighting frame)
     {
         lit.Apply(frame);
+        LitInstanced.Apply(frame);
         foreach (var water in waterBuilds)
         {
             water.Apply(frame);
@@ -66,6 +77,10 @@ internal sealed class SceneShaders : IDisposable
     public void Dispose()
     {
         foreach (var build in litBuilds)
+        {
+            build.Dispose();
+        }
+        foreach (var build in litInstancedBuilds)
         {
             build.Dispose();
         }

@@ -24,6 +24,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public int Location(string uniform) => Raylib.GetShaderLocation(material.Shader, uniform);
 
+    public void Set(int location, int value) =>
+        Raylib.SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Int);
+
     public void Set(int location, float value) =>
         Raylib.SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Float);
 

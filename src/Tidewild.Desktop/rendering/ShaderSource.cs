@@ -4,13 +4,18 @@ namespace Tidewild.Desktop;
 /// mirrored).
 internal static class ShaderSource
 {
-    public const string CasterVertex = """
+    /// The shadow caster, for shapes drawn many at a time with the instance pose rows of the lit shader.
+    public const string CasterInstancedVertex = """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
+        layout(location = 9) in vec4 poseRow0;
+        layout(location = 10) in vec4 poseRow1;
+        layout(location = 11) in vec4 poseRow2;
+        uniform mat4 viewProjection;
         void main()
         {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 p = vec4(vertexPosition, 1.0);
+            gl_Position = viewProjection * vec4(dot(poseRow0, p), dot(poseRow1, p), dot(poseRow2, p), 1.0);
         }
         """;
 

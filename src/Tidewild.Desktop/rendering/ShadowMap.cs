@@ -24,9 +24,11 @@ internal sealed class ShadowMap : IDisposable
     private readonly uint framebuffer;
     private readonly Texture2D depth;
     private readonly ShaderProgram caster;
+    private readonly int casterViewProjection;
+    private readonly ShapeInstances casters;
     private bool disposed;
 
-    public ShadowMap()
+    public ShadowMap(PrimitiveMeshes primitives)
     {
         depth = new Texture2D
         {
@@ -42,7 +44,9 @@ internal sealed class ShadowMap : IDisposable
         {
             throw new InvalidOperationException("the shadow map's depth target could not be made");
         }
-        caster = new ShaderProgram("shadow caster", ShaderSource.CasterVertex, ShaderSource.CasterFragment);
+        caster = new ShaderProgram("shadow caster", ShaderSource.CasterInstancedVertex, ShaderSource.CasterFragment);
+        casterViewProjection = caster.Location("viewProjection");
+        casters = new ShapeInstances(primitives);
     }
 
     public Texture2D Depth => depth;
@@ -51,42 +55,44 @@ internal sealed class ShadowMap : IDisposable
     public Matrix4x4 LightViewProjection { get; private set; }
 
     /// Returns the shapes drawn into the map.
-    public int Render(List<ShapeRenderer> casters, PrimitiveMeshes primitives, Platform.Camera camera, Vector3 lightDirectionGl)
+    public int Render(List<ShapeRenderer> shapes, Platform.Camera camera, Vector3 lightDirectionGl)
     {
         var pose = camera.transform;
         var ahead = pose.forward with { Y = 0f };
         ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero;
-        var centreGame = pose.position + ahead * LookAhead;
-        LightViewProjection = Frame(GlSpace.Point(centreGame), lightDirectionGl, out var view, out var projection);
+        var centre = GlSpace.Point(pose.position + ahead * LookAhead);
+        LightViewProjection = Frame(centre, lightDirectionGl);
 
-        Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = depth, Depth = depth });
-        Raylib.ClearBackground(Raylib_cs.Color.White);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(GlSpace.ForRaylib(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(GlSpace.ForRaylib(view));
-        Rlgl.EnableDepthTest();
-        // The backs of the shapes go into the map, so their lit fronts do not shadow themselves.
-        Rlgl.SetCullFace(0);
         var reach = HalfExtent * 1.5f;
+        casters.Clear();
         var drawn = 0;
-        for (var i = 0; i < casters.Count; i++)
+        for (var i = 0; i < shapes.Count; i++)
         {
-            var shape = casters[i];
-            var world = shape.transform.position;
-            var scale = shape.transform.lossyScale;
-            var radius = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            var dx = world.X - centreGame.X;
-            var dz = world.Z - centreGame.Z;
-            if (dx * dx + dz * dz > (reach + radius) * (reach + radius) || shape.CurrentColor.a <= 0f)
+            var shape = shapes[i];
+            if (shape.CurrentColor.a <= 0f)
             {
                 continue;
             }
-            caster.Draw(primitives[shape.shape], GlSpace.Pose(shape.transform.localToWorldMatrix));
+            var world = GlSpace.Pose(shape.transform.localToWorldMatrix);
+            var radius = ShapeBounds.Reach(world);
+            var dx = world.M41 - centre.X;
+            var dz = world.M43 - centre.Z;
+            if (dx * dx + dz * dz > (reach + radius) * (reach + radius))
+            {
+                continue;
+            }
+            casters.Add(shape.shape, world, 0u);
             drawn++;
         }
+
+        Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = depth, Depth = depth });
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+        Rlgl.EnableDepthTest();
+        // The backs of the shapes go into the map, so their lit fronts do not shadow themselves.
+        Rlgl.SetCullFace(0);
+        caster.Set(casterViewProjection, LightViewProjection);
+        casters.Draw();
+        Rlgl.DisableShader();
         Rlgl.SetCullFace(1);
         Raylib.EndTextureMode();
         return drawn;
@@ -99,21 +105,22 @@ internal sealed class ShadowMap : IDisposable
             return;
         }
         disposed = true;
+        casters.Dispose();
         caster.Dispose();
         Rlgl.UnloadFramebuffer(framebuffer);
         Rlgl.UnloadTexture(depth.Id);
     }
 
     /// A view down the light onto the centre, with the square snapped to whole texels.
-    private static Matrix4x4 Frame(Vector3 centre, Vector3 lightDirection, out Matrix4x4 view, out Matrix4x4 projection)
+    private static Matrix4x4 Frame(Vector3 centre, Vector3 lightDirection)
     {
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        view = Matrix4x4.CreateLookAt(Vector3.Zero, lightDirection, up);
+        var view = Matrix4x4.CreateLookAt(Vector3.Zero, lightDirection, up);
         var c = Vector3.Transform(centre, view);
         var texel = 2f * HalfExtent / Size;
         var x = MathF.Round(c.X / texel) * texel;
         var y = MathF.Round(c.Y / texel) * texel;
-        projection = GlSpace.Orthographic(x - HalfExtent, x + HalfExtent, y - HalfExtent, y + HalfExtent, -c.Z - DepthReach, -c.Z + DepthReach);
+        var projection = GlSpace.Orthographic(x - HalfExtent, x + HalfExtent, y - HalfExtent, y + HalfExtent, -c.Z - DepthReach, -c.Z + DepthReach);
         return view * projection;
     }
 }

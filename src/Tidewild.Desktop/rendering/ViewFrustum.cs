@@ -2,9 +2,9 @@ using System.Numerics;
 
 namespace Tidewild.Desktop;
 
-/// The six planes of a view-projection (row-vector, GL space) and the distance past which the fog
-/// hides everything, for skipping what cannot be seen.
-internal readonly struct ViewFrustum
+/// The six planes of a view-projection (row-vector, GL space), the distance past which the fog
+/// hides everything and the size of things on screen, for skipping what cannot be seen.
+public readonly struct ViewFrustum
 {
     private readonly Plane left;
     private readonly Plane right;
@@ -14,11 +14,14 @@ internal readonly struct ViewFrustum
     private readonly Plane far;
     private readonly Vector3 eye;
     private readonly float sightDistance;
+    private readonly float focalPixels;
 
-    public ViewFrustum(Matrix4x4 viewProjection, Vector3 eye, float sightDistance)
+    /// focalPixels: how many pixels tall a thing one unit tall looks one unit from the eye.
+    public ViewFrustum(Matrix4x4 viewProjection, Vector3 eye, float sightDistance, float focalPixels)
     {
         this.eye = eye;
         this.sightDistance = sightDistance;
+        this.focalPixels = focalPixels;
         var m = viewProjection;
         var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
@@ -41,6 +44,10 @@ internal readonly struct ViewFrustum
         Inside(left, centre, radius) && Inside(right, centre, radius)
         && Inside(bottom, centre, radius) && Inside(top, centre, radius)
         && Inside(near, centre, radius) && Inside(far, centre, radius);
+
+    /// The radius in pixels that a sphere at that distance from the eye shows on screen.
+    public float PixelRadius(Vector3 centre, float radius) =>
+        radius * focalPixels / MathF.Max(Vector3.Distance(centre, eye), 1e-3f);
 
     private static bool Inside(Plane plane, Vector3 centre, float radius) =>
         Vector3.Dot(plane.Normal, centre) + plane.D >= -radius;

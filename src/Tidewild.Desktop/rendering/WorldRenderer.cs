@@ -20,8 +20,15 @@ internal sealed class WorldRenderer : IDisposable
     private readonly ParticleRenderer particles = new();
     // Made with the window rather than when shadows are first switched on, so its shader compiles at
     // start-up and never stalls a frame of play.
-    private readonly ShadowMap shadowMap = new();
+    private readonly ShadowMap shadowMap;
+    private readonly ShapePass shapes;
     private GameScene? lastScene;
+
+    public WorldRenderer()
+    {
+        shadowMap = new ShadowMap(primitives);
+        shapes = new ShapePass(shaders, primitives);
+    }
 
     public int TrianglesDrawn { get; private set; }
 
@@ -43,19 +50,20 @@ internal sealed class WorldRenderer : IDisposable
         var water = list.Waters.Count > 0 ? list.Waters[0] : null;
         var lighting = Lighting(scene.Render, list, water, eye, seconds);
         var sight = lighting.FogRange.Z > 0f ? MathF.Max(lighting.FogRange.X, lighting.FogRange.Y) : float.PositiveInfinity;
-        var frustum = new ViewFrustum(view * projection, GlSpace.Point(eye), sight);
+        var viewProjection = view * projection;
+        var frustum = new ViewFrustum(viewProjection, GlSpace.Point(eye), sight, projection.M22 * height * 0.5f);
 
         var shadows = list.Light?.shadows ?? LightShadows.None;
         if (shadows != LightShadows.None)
         {
-            shadowMap.Render(list.Opaque, primitives, camera, lighting.LightDirection);
+            shadowMap.Render(list.Opaque, camera, lighting.LightDirection);
         }
         shaders.Choose(shadows, lighting.WaterLook.W > 0f, shadowMap);
         Begin(view, projection);
         shaders.Apply(lighting);
         var ground = DrawTerrains(list.Terrains, frustum, lighting.WaterLook.Y == 0f ? water : null);
         GlFlush.Send();
-        DrawShapes(list.Opaque, frustum);
+        TrianglesDrawn += shapes.DrawOpaque(list.Opaque, frustum, viewProjection);
         DrawSky(eye, far);
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < list.Waters.Count; i++)
@@ -65,10 +73,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         GlFlush.Send();
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < list.SeeThrough.Count; i++)
-        {
-            DrawShape(list.SeeThrough[i].Shape, frustum);
-        }
+        TrianglesDrawn += shapes.DrawEach(list.SeeThrough, frustum);
         Rlgl.EnableDepthMask();
         TrianglesDrawn += particles.Draw(list.Particles, camera, lighting);
         Raylib.EndMode3D();
@@ -77,6 +82,7 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        shapes.Dispose();
         terrains.Dispose();
         particles.Dispose();
         shadowMap.Dispose();
@@ -198,33 +204,5 @@ internal sealed class WorldRenderer : IDisposable
         return chunk.Top < centre.Y - OpaqueDepth
             && MathF.Abs(chunk.Centre.X - centre.X) + chunk.Radius < half
             && MathF.Abs(-chunk.Centre.Z - centre.Z) + chunk.Radius < half;
-    }
-
-    private void DrawShapes(List<ShapeRenderer> list, ViewFrustum frustum)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            DrawShape(list[i], frustum);
-        }
-    }
-
-    private void DrawShape(ShapeRenderer shape, ViewFrustum frustum)
-    {
-        var color = shape.CurrentColor;
-        if (color.a <= 0f)
-        {
-            return;
-        }
-        var pose = GlSpace.Pose(shape.transform.localToWorldMatrix);
-        var scale = shape.transform.lossyScale;
-        var radius = 0.87f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        if (!frustum.Sees(pose.Translation, radius))
-        {
-            return;
-        }
-        var mesh = primitives[shape.shape];
-        shaders.Lit.SetTint(ColorBytes.From(color));
-        shaders.Lit.Draw(mesh, pose);
-        TrianglesDrawn += mesh.TriangleCount;
     }
 }
