@@ -11,5 +11,8 @@ internal static class ColorBytes
     /// The four bytes as one number in memory order, red lowest.
     public static uint Packed(RlColor color) => color.R | (uint)color.G << 8 | (uint)color.B << 16 | (uint)color.A << 24;
 
+    public static RlColor Unpacked(uint packed) =>
+        new((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+
     public static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }

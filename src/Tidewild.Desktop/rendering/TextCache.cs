@@ -10,6 +10,9 @@ internal sealed class TextCache
     private string? source;
     private byte[] utf8 = { 0 };
 
+    /// Counts the times the words changed, so a picture of them knows when it is out of date.
+    public int Version { get; private set; }
+
     /// Size at the font's own size; text scales linearly because spacing is per pixel of height.
     public Vector2 BaseSize { get; private set; }
 
@@ -25,6 +28,7 @@ internal sealed class TextCache
             return;
         }
         source = text;
+        Version++;
         utf8 = new byte[Encoding.UTF8.GetByteCount(text) + 1];
         Encoding.UTF8.GetBytes(text, 0, text.Length, utf8, 0);
         fixed (byte* p = utf8)

@@ -15,9 +15,12 @@ internal sealed class UiDrawer : IDisposable
     private readonly HudFont font = new();
     private readonly ConditionalWeakTable<UiWidget, TextCache> labels = new();
     private readonly ConditionalWeakTable<UiWidget, TextCache> badges = new();
+    private readonly Dictionary<UiLabel, LabelPicture> pictures = new();
+    private int frame;
 
     public void Draw(List<UiWidget> widgets, int width, int height)
     {
+        frame++;
         var space = new HudLayoutSpace(width, height);
         for (var i = 0; i < widgets.Count; i++)
         {
@@ -39,9 +42,18 @@ internal sealed class UiDrawer : IDisposable
                     break;
             }
         }
+        LetGoOfUnusedPictures();
     }
 
-    public void Dispose() => font.Dispose();
+    public void Dispose()
+    {
+        foreach (var picture in pictures.Values)
+        {
+            picture.Dispose();
+        }
+        pictures.Clear();
+        font.Dispose();
+    }
 
     private void DrawSlider(UiSlider slider, HudLayoutSpace space, float alpha)
     {
@@ -87,25 +99,36 @@ internal sealed class UiDrawer : IDisposable
             _ => rect.X + (rect.Width - size.X) * 0.5f,
         };
         var at = Snap(new Vector2(x, rect.Y + (rect.Height - size.Y) * 0.5f));
-        if (label.outline)
+        var ink = ColorBytes.From(label.color, alpha);
+        if (!label.outline)
         {
-            var edge = MathF.Max(1f, MathF.Round(pixels * 0.06f));
-            // Nine stacked copies build up far more cover than one, so while the label fades the
-            // outline fades faster, or half-faded text turns to a dark smudge.
-            var shadow = UiShapes.Fade(Outline, alpha * alpha * alpha);
-            for (var dy = -1; dy <= 1; dy++)
-            {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if (dx != 0 || dy != 0)
-                    {
-                        text.Draw(font, at + new Vector2(dx * edge, dy * edge), pixels, shadow);
-                    }
-                }
-            }
-            text.Draw(font, at + new Vector2(0f, edge * 1.5f), pixels, shadow);
+            text.Draw(font, at, pixels, ink);
+            return;
         }
-        text.Draw(font, at, pixels, ColorBytes.From(label.color, alpha));
+        var edge = MathF.Max(1f, MathF.Round(pixels * 0.06f));
+        // Nine stacked copies build up far more cover than one, so while the label fades the
+        // outline fades faster, or half-faded text turns to a dark smudge.
+        var shadow = UiShapes.Fade(Outline, alpha * alpha * alpha);
+        if (!pictures.TryGetValue(label, out var picture))
+        {
+            picture = new LabelPicture();
+            pictures.Add(label, picture);
+        }
+        picture.LastFrame = frame;
+        picture.Draw(text, font, at, new LabelPicture.Look(text.Version, font.BaseSize, pixels, edge, ColorBytes.Packed(shadow), ColorBytes.Packed(ink)));
+    }
+
+    /// Pictures of labels not drawn this frame are freed: the label was hidden or has gone.
+    private void LetGoOfUnusedPictures()
+    {
+        foreach (var (label, picture) in pictures)
+        {
+            if (picture.LastFrame != frame)
+            {
+                picture.Dispose();
+                pictures.Remove(label);
+            }
+        }
     }
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
