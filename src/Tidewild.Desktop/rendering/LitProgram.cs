@@ -14,6 +14,9 @@ internal sealed class LitProgram : IDisposable
     private readonly int lightSpace;
     private readonly int shadowSettings;
     private readonly int viewProjection;
+    private readonly int modelViewProjection;
+    private readonly int model;
+    private readonly int normalTurn;
     private readonly int tint;
     private readonly int shadowSampler;
     private uint shadowTexture;
@@ -27,6 +30,9 @@ internal sealed class LitProgram : IDisposable
         lightSpace = Program.Location("lightSpace");
         shadowSettings = Program.Location("shadowSettings");
         viewProjection = Program.Location("viewProjection");
+        modelViewProjection = Program.Location("mvp");
+        model = Program.Location("matModel");
+        normalTurn = Program.Location("matNormal");
         tint = Program.Location("colDiffuse");
         shadowSampler = Program.Location("texture1");
     }
@@ -56,11 +62,15 @@ internal sealed class LitProgram : IDisposable
         Program.Set(shadowSettings, new Vector4(mode == Platform.LightShadows.Soft ? 2f : 1f, 1f / ShadowMap.Size, ShadowBias, 0f));
     }
 
-    /// Binds an instanced build for draws made outside raylib's own: the GL world's view and
-    /// projection, no tint of its own, and the shadow map if this frame has one. EndInstances after.
-    public void BeginInstances(Matrix4x4 glViewProjection)
+    /// Binds the program for draws made outside raylib's own, of meshes already in GL world space (or
+    /// instances that bring their own poses): the GL world's view and projection, no tint of its own,
+    /// and the shadow map if this frame has one. End after.
+    public void Begin(Matrix4x4 glViewProjection)
     {
         Program.Set(viewProjection, glViewProjection);
+        Program.Set(modelViewProjection, glViewProjection);
+        Program.Set(model, Matrix4x4.Identity);
+        Program.Set(normalTurn, Matrix4x4.Identity);
         Program.Set(tint, Vector4.One);
         if (shadowTexture != 0)
         {
@@ -70,7 +80,7 @@ internal sealed class LitProgram : IDisposable
         }
     }
 
-    public void EndInstances()
+    public void End()
     {
         if (shadowTexture != 0)
         {

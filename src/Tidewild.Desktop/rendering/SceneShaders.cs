@@ -16,6 +16,7 @@ internal sealed class SceneShaders : IDisposable
     private readonly int skySun;
     private readonly int skySunColor;
     private LitProgram lit;
+    private LitProgram litUnshadowed;
 
     public SceneShaders()
     {
@@ -28,6 +29,7 @@ internal sealed class SceneShaders : IDisposable
             litInstancedBuilds[build] = new LitProgram("lit instanced", LitShaderSource.InstancedVertex, fragment);
         }
         lit = litBuilds[0];
+        litUnshadowed = litBuilds[0];
         LitInstanced = litInstancedBuilds[0];
         waterBuilds = new[] { new WaterProgram(WaterSide.Above), new WaterProgram(WaterSide.Below), new WaterProgram(WaterSide.Among) };
         Sky = new ShaderProgram("sky", ShaderSource.SkyVertex, ShaderSource.SkyFragment);
@@ -39,6 +41,13 @@ internal sealed class SceneShaders : IDisposable
 
     /// The lit shader picked for this frame.
     public ShaderProgram Lit => lit.Program;
+
+    /// The lit build without sun shadows but with this frame's caustics, for ground the shadow map
+    /// does not reach.
+    public LitProgram LitUnshadowed => litUnshadowed;
+
+    /// The build picked for this frame, for draws made outside raylib's own.
+    public LitProgram LitBuild => lit;
 
     /// Its instanced build, for the opaque shapes.
     public LitProgram LitInstanced { get; private set; }
@@ -53,6 +62,7 @@ internal sealed class SceneShaders : IDisposable
     {
         var build = (shadows != LightShadows.None ? 1 : 0) | (caustics ? 2 : 0);
         lit = litBuilds[build];
+        litUnshadowed = litBuilds[build & 2];
         LitInstanced = litInstancedBuilds[build];
         lit.SetShadows(shadows, map);
         LitInstanced.SetShadows(shadows, map);
@@ -63,6 +73,10 @@ internal sealed class SceneShaders : IDisposable
     public void Apply(in FrameLighting frame)
     {
         lit.Apply(frame);
+        if (litUnshadowed != lit)
+        {
+            litUnshadowed.Apply(frame);
+        }
         LitInstanced.Apply(frame);
         foreach (var water in waterBuilds)
         {

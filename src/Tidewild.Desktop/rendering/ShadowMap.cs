@@ -51,6 +51,15 @@ internal sealed class ShadowMap : IDisposable
 
     public Texture2D Depth => depth;
 
+    /// Whether a sphere in GL space reaches into the square the last Render covered; outside it the
+    /// lit shader finds no shadow.
+    public bool Covers(Vector3 centre, float radius)
+    {
+        var p = Vector4.Transform(new Vector4(centre, 1f), LightViewProjection);
+        var reach = 1f + radius / HalfExtent;
+        return MathF.Abs(p.X) < reach && MathF.Abs(p.Y) < reach;
+    }
+
     /// GL world to the map's clip space (row-vector), as of the last Render.
     public Matrix4x4 LightViewProjection { get; private set; }
 

@@ -5,7 +5,7 @@ namespace Tidewild.Desktop;
 
 /// Draws the frame's shapes: opaque ones culled against the view and the fog, and dropped when they
 /// would cover less than a pixel, then sent by mesh kind in one instanced draw each; see-through and
-/// fading ones one at a time in the order they are given, as blending needs.
+/// fading ones one at a time, after what they blend over, in the order they are given.
 internal sealed class ShapePass : IDisposable
 {
     /// A shape whose bounding sphere would be narrower than this on screen is not drawn: a part this
@@ -51,9 +51,17 @@ internal sealed class ShapePass : IDisposable
             }
             instances.Add(shape.shape, pose, ColorBytes.Packed(tint));
         }
-        shaders.LitInstanced.BeginInstances(glViewProjection);
+        shaders.LitInstanced.Begin(glViewProjection);
         var sent = instances.Draw();
-        shaders.LitInstanced.EndInstances();
+        shaders.LitInstanced.End();
+        return sent;
+    }
+
+    /// The opaque shapes the last DrawOpaque found not wholly opaque, blended over what is drawn by
+    /// now; returns the triangles sent.
+    public int DrawFading(in ViewFrustum frustum)
+    {
+        var sent = 0;
         for (var i = 0; i < fading.Count; i++)
         {
             sent += DrawOne(fading[i], frustum);

@@ -4,11 +4,13 @@ using Tidewild.Platform;
 
 namespace Tidewild.Desktop;
 
-/// Cuts a height field into chunks of at most 32x32 cells (2,178 vertices each, inside 16-bit
-/// indices, and small enough for view culling to skip most of what is off screen).
+/// Cuts a height field into chunks of at most 16x16 cells (578 vertices each, well inside 16-bit
+/// indices): small enough for view culling to skip most of what is off screen, and for the sun's
+/// shadows to be worked out only on the chunks near the camera. The chunks go out with one setting
+/// of the shader, so many small ones cost little more than a few big ones.
 internal static class TerrainChunkBuilder
 {
-    public const int MaxChunkCells = 32;
+    public const int MaxChunkCells = 16;
 
     public static List<TerrainChunk> Build(HeightField heights, IReadOnlyList<Platform.Color> vertexColors)
     {

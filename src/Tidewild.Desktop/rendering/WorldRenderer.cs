@@ -10,8 +10,6 @@ internal sealed class WorldRenderer : IDisposable
 {
     private const float UnderwaterSight = 45f;
 
-    /// Water this deep is drawn opaque from above, so ground wholly below it cannot be seen.
-    private const float OpaqueDepth = 30.5f;
     private readonly SceneShaders shaders = new();
     private readonly PrimitiveMeshes primitives = new();
     private readonly WaterSurface surface = new();
@@ -22,6 +20,7 @@ internal sealed class WorldRenderer : IDisposable
     // start-up and never stalls a frame of play.
     private readonly ShadowMap shadowMap;
     private readonly ShapePass shapes;
+    private readonly TerrainPass terrainPass = new();
     private GameScene? lastScene;
 
     public WorldRenderer()
@@ -61,9 +60,12 @@ internal sealed class WorldRenderer : IDisposable
         shaders.Choose(shadows, lighting.WaterLook.W > 0f, shadowMap);
         Begin(view, projection);
         shaders.Apply(lighting);
-        var ground = DrawTerrains(list.Terrains, frustum, lighting.WaterLook.Y == 0f ? water : null);
+        var ground = DrawTerrains(list.Terrains, frustum, GlSpace.Point(eye), viewProjection, lighting.WaterLook.Y == 0f ? water : null,
+            shadows != LightShadows.None ? shadowMap : null);
+        // The ground goes to the rasteriser before the shapes are gathered, so its filling starts soonest.
         GlFlush.Send();
         TrianglesDrawn += shapes.DrawOpaque(list.Opaque, frustum, viewProjection);
+        TrianglesDrawn += shapes.DrawFading(frustum);
         DrawSky(eye, far);
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < list.Waters.Count; i++)
@@ -164,10 +166,10 @@ internal sealed class WorldRenderer : IDisposable
 
     /// Returns the height map the water reads its depth from: the first terrain's. Seen from above the
     /// water, chunks wholly beneath its opaque depths are skipped.
-    private GroundMap DrawTerrains(List<TerrainRenderer> list, ViewFrustum frustum, WaterRenderer? over)
+    private GroundMap DrawTerrains(List<TerrainRenderer> list, in ViewFrustum frustum, Vector3 eyeGl, Matrix4x4 glViewProjection,
+        WaterRenderer? over, ShadowMap? shadows)
     {
         var ground = openSea;
-        shaders.Lit.SetTint(Raylib_cs.Color.White);
         for (var i = 0; i < list.Count; i++)
         {
             var mesh = terrains.Get(list[i]);
@@ -179,30 +181,8 @@ internal sealed class WorldRenderer : IDisposable
             {
                 ground = mesh.Ground;
             }
-            var chunks = mesh.Chunks;
-            for (var c = 0; c < chunks.Count; c++)
-            {
-                var chunk = chunks[c];
-                if (over != null && IsDrowned(chunk, over))
-                {
-                    continue;
-                }
-                if (frustum.Sees(chunk.Centre, chunk.Radius))
-                {
-                    shaders.Lit.Draw(chunk.Mesh, Matrix4x4.Identity);
-                    TrianglesDrawn += chunk.Mesh.TriangleCount;
-                }
-            }
+            TrianglesDrawn += terrainPass.Draw(mesh, frustum, eyeGl, glViewProjection, over, shaders, shadows);
         }
         return ground;
-    }
-
-    private static bool IsDrowned(TerrainChunk chunk, WaterRenderer water)
-    {
-        var centre = water.transform.position;
-        var half = water.size * 0.5f;
-        return chunk.Top < centre.Y - OpaqueDepth
-            && MathF.Abs(chunk.Centre.X - centre.X) + chunk.Radius < half
-            && MathF.Abs(-chunk.Centre.Z - centre.Z) + chunk.Radius < half;
     }
 }

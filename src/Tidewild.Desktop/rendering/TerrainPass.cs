@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+using Tidewild.Platform;
+
+namespace Tidewild.Desktop;
+
+/// Draws the ground's chunks that the view can see, nearest first so nearer hills hide the ground
+/// behind them before it is shaded, all with one setting of the shader rather than raylib's per mesh. Where the sun casts shadows, only chunks that reach into the
+/// shadow map's square are drawn with the shadowed shader; the rest would read the map only to be
+/// told that no shadow falls there.
+internal sealed unsafe class TerrainPass
+{
+    /// Water this deep is drawn opaque from above, so ground wholly below it cannot be seen.
+    private const float OpaqueDepth = 30.5f;
+    private static readonly Comparison<Visible> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private readonly List<Visible> visible = new();
+
+    /// Returns the triangles sent. Over is the water seen from above, or null.
+    public int Draw(TerrainMesh mesh, in ViewFrustum frustum, Vector3 eyeGl, Matrix4x4 glViewProjection, WaterRenderer? over,
+        SceneShaders shaders, ShadowMap? shadows)
+    {
+        visible.Clear();
+        var chunks = mesh.Chunks;
+        for (var c = 0; c < chunks.Count; c++)
+        {
+            var chunk = chunks[c];
+            if ((over == null || !IsDrowned(chunk, over)) && frustum.Sees(chunk.Centre, chunk.Radius))
+            {
+                visible.Add(new Visible(chunk, Vector3.DistanceSquared(chunk.Centre, eyeGl)));
+            }
+        }
+        visible.Sort(NearestFirst);
+        var sent = 0;
+        LitProgram? bound = null;
+        for (var i = 0; i < visible.Count; i++)
+        {
+            var chunk = visible[i].Chunk;
+            var program = shadows == null || shadows.Covers(chunk.Centre, chunk.Radius) ? shaders.LitBuild : shaders.LitUnshadowed;
+            if (program != bound)
+            {
+                bound?.End();
+                program.Begin(glViewProjection);
+                bound = program;
+            }
+            Rlgl.EnableVertexArray(chunk.Mesh.VaoId);
+            Rlgl.DrawVertexArrayElements(0, chunk.Mesh.TriangleCount * 3, null);
+            sent += chunk.Mesh.TriangleCount;
+        }
+        Rlgl.DisableVertexArray();
+        bound?.End();
+        return sent;
+    }
+
+    private static bool IsDrowned(TerrainChunk chunk, WaterRenderer water)
+    {
+        var centre = water.transform.position;
+        var half = water.size * 0.5f;
+        return chunk.Top < centre.Y - OpaqueDepth
+            && MathF.Abs(chunk.Centre.X - centre.X) + chunk.Radius < half
+            && MathF.Abs(-chunk.Centre.Z - centre.Z) + chunk.Radius < half;
+    }
+
+    private readonly record struct Visible(TerrainChunk Chunk, float Distance);
+}
