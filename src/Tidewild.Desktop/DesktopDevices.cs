@@ -1,4 +1,9 @@
+using Tidewild.Desktop.Audio;
+using Tidewild.Desktop.Input;
+using Tidewild.Desktop.Rendering;
+using Tidewild.Hosting;
 using Tidewild.Platform;
+using Tidewild.Platform.Hosting;
 
 namespace Tidewild.Desktop;
 

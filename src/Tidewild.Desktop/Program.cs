@@ -1,5 +1,7 @@
 using Tidewild.Desktop;
+using Tidewild.Hosting;
 using Tidewild.Platform;
+using Tidewild.Platform.Storage;
 
 RunOptions options;
 try

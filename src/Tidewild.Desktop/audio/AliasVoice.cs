@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Audio;
 
 /// A one-shot voice: a raylib alias of an uploaded clip, sharing its samples, with its own playback
 /// position, volume, pitch and pan, so one clip can sound several times over itself.

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Audio;
 
 /// On Linux without a sound card, ALSA writes a few dozen lines to the error output while the audio
 /// device looks for one. They say no more than the game's own line does, so they are held back while

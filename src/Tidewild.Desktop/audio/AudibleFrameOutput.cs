@@ -1,6 +1,7 @@
 using Tidewild.Platform;
+using Tidewild.Platform.Hosting;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Audio;
 
 /// The window with sound. Before each frame is drawn, the scene's sounds are routed to the device,
 /// the listener takes the camera's place and the loop streams are fed.

@@ -1,6 +1,7 @@
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Audio;
 
 /// Puts the scene's listener where its camera is, facing as it faces, so a sound on the right of the
 /// picture comes from the right speaker. The camera is the one the renderer draws from: the first

@@ -1,4 +1,4 @@
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Audio;
 
 /// Copies a looping clip into a stream's buffer, carrying on from where the last copy stopped and
 /// wrapping from the clip's end straight to its start, so the loop plays with no gap or seam.

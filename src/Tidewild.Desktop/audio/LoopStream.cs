@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Audio;
 
 /// A looping voice: a raylib audio stream that the device keeps fed with a clip, wrapping at its end.
 /// Raylib's own sounds cannot loop, and restarting one when it ends leaves a gap of up to a frame.

@@ -1,7 +1,8 @@
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Audio;
 
 /// The sound card through raylib. Each clip is uploaded the first time it is played and kept; one-shots
 /// play on a few voices per clip, so a clip can overlap itself; looping sounds play on a small pool of

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Audio;
 
 /// Keeps the final mix inside full scale. Each clip peaks well below it, but a roar over a splash over
 /// the steps can add up past it, and the sound card would cut the tops off with a crackle. Below the

@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Audio;
 
 /// A clip as the device holds it: its samples as 16-bit PCM (kept for the loop streams), the raylib
 /// sound made from them once, and the one-shot voices that play it.

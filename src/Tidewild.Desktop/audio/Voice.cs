@@ -1,4 +1,4 @@
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Audio;
 
 /// One sound the device can play at a time. Each start gives the voice a new generation, so a handle
 /// to an earlier sound on it no longer reaches it.

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Tidewild.Platform;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Input;
 
 /// The face buttons, shoulders and triggers of the first gamepad, each with the game key it holds down.
 /// The left stick drives the on-screen stick and the right stick orbits the camera.

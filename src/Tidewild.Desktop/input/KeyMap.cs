@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Tidewild.Platform;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Input;
 
 /// Every game key with the raylib key that reports it.
 internal static class KeyMap

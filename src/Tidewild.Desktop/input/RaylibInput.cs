@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Input;
 
 /// The keyboard and mouse of the window: keys as they go down and up, the left button as finger 0
 /// (in pixels, y up from the bottom of the window), the wheel, and the first gamepad. Only valid while

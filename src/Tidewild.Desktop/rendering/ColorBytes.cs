@@ -1,11 +1,13 @@
+using Tidewild.Platform.Rendering;
+
 using RlColor = Raylib_cs.Color;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The game's 0..1 colours as raylib's bytes.
 internal static class ColorBytes
 {
-    public static RlColor From(Platform.Color color, float alpha = 1f) =>
+    public static RlColor From(Tidewild.Platform.Rendering.Color color, float alpha = 1f) =>
         new(Byte(color.r), Byte(color.g), Byte(color.b), Byte(color.a * alpha));
 
     /// The four bytes as one number in memory order, red lowest.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Collects triangles in GL space, each with its own face normal and colour, so the lighting shows
 /// every facet, and uploads them as an indexed raylib mesh whose triangles share corners.

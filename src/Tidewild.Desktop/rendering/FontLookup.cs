@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Finds the HUD's typeface through fontconfig; null when fontconfig is missing or finds no font
 /// file, and the caller falls back to raylib's built-in font.

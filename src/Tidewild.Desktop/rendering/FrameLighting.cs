@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// What every shader of one frame shares, already in GL space. The light direction is the way the
 /// light travels; the sun sits the other way. The fog range is (start, end, 1 when on). The water

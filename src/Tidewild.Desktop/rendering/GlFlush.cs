@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Hands what has been drawn so far to the GL. The software rasteriser bins a frame's triangles on
 /// this thread and fills them in on its own threads only once the frame is handed over, so without

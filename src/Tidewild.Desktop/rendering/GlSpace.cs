@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tidewild.Scene.Creatures.Looks;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The game's axes are left-handed (+z forward), OpenGL's right-handed, so everything crosses over
 /// mirrored in z. Poses are conjugated by the mirror rather than multiplied once, which keeps their

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+
 using Image = Raylib_cs.Image;
 using Texture2D = Raylib_cs.Texture2D;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// A terrain's heights as a float texture, so the water can tell how deep it is at each pixel:
 /// turquoise over the shallows, foam along the shore.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The triangles of a block of height-field cells in GL space, flat-shaded and indexed. Cell
 /// diagonals alternate so the ground shows no long parallel creases; each triangle has its face
@@ -40,7 +41,7 @@ public sealed class GroundPatch
 
     /// Fills the patch with cells x0..x1-1 by z0..z1-1; colours are per height-field vertex, or white
     /// when the list does not have one for each.
-    public void Fill(HeightField heights, IReadOnlyList<Platform.Color> vertexColors, int x0, int z0, int x1, int z1)
+    public void Fill(HeightField heights, IReadOnlyList<Tidewild.Platform.Rendering.Color> vertexColors, int x0, int z0, int x1, int z1)
     {
         var width = x1 - x0;
         var depth = z1 - z0;
@@ -118,12 +119,12 @@ public sealed class GroundPatch
         TriangleCount++;
     }
 
-    private static Platform.Color ColorAt(HeightField heights, IReadOnlyList<Platform.Color> colors, int x, int z)
+    private static Tidewild.Platform.Rendering.Color ColorAt(HeightField heights, IReadOnlyList<Tidewild.Platform.Rendering.Color> colors, int x, int z)
     {
         var index = z * heights.verticesPerSide + x;
-        return colors.Count == heights.verticesPerSide * heights.verticesPerSide ? colors[index] : Platform.Color.White;
+        return colors.Count == heights.verticesPerSide * heights.verticesPerSide ? colors[index] : Tidewild.Platform.Rendering.Color.White;
     }
 
-    private static uint Mean(Platform.Color a, Platform.Color b, Platform.Color c) =>
-        ColorBytes.Packed(ColorBytes.From(new Platform.Color((a.r + b.r + c.r) / 3f, (a.g + b.g + c.g) / 3f, (a.b + b.b + c.b) / 3f)));
+    private static uint Mean(Tidewild.Platform.Rendering.Color a, Tidewild.Platform.Rendering.Color b, Tidewild.Platform.Rendering.Color c) =>
+        ColorBytes.Packed(ColorBytes.From(new Tidewild.Platform.Rendering.Color((a.r + b.r + c.r) / 3f, (a.g + b.g + c.g) / 3f, (a.b + b.b + c.b) / 3f)));
 }

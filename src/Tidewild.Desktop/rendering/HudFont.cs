@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The HUD's font: the system's DejaVu Sans Bold loaded once at a large size with mipmaps, so it
 /// stays smooth scaled down; raylib's built-in font when there is none.

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.UI;
+
 using Rectangle = Raylib_cs.Rectangle;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Maps reference pixels of a 1280x720 screen (origin at the centre, y up) to the window: scaled by
 /// the window's height about its centre.

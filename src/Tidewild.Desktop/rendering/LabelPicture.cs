@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Tidewild.Platform.Rendering;
+using Tidewild.Scene;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// A label's outlined text drawn once into a picture of its own and then shown as one quad, pixel for
 /// pixel, for as long as its text, size and colours stay the same. The outline is nine copies of the

@@ -1,4 +1,4 @@
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Where one program reads the light and fog every lit surface of the frame shares.
 internal readonly struct LightingUniforms

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// One build of the lit surface shader with the uniform locations each frame sets.
 internal sealed class LitProgram : IDisposable
@@ -48,9 +49,9 @@ internal sealed class LitProgram : IDisposable
 
     /// Turns the sun's shadows on for lit surfaces (soft blends texels, hard takes one), reading that
     /// map, or off.
-    public void SetShadows(Platform.LightShadows mode, ShadowMap map)
+    public void SetShadows(Tidewild.Platform.Rendering.LightShadows mode, ShadowMap map)
     {
-        if (mode == Platform.LightShadows.None)
+        if (mode == Tidewild.Platform.Rendering.LightShadows.None)
         {
             shadowTexture = 0;
             Program.Set(shadowSettings, Vector4.Zero);
@@ -59,7 +60,7 @@ internal sealed class LitProgram : IDisposable
         shadowTexture = map.Depth.Id;
         Program.SetSecondTexture(map.Depth);
         Program.Set(lightSpace, map.LightViewProjection);
-        Program.Set(shadowSettings, new Vector4(mode == Platform.LightShadows.Soft ? 2f : 1f, 1f / ShadowMap.Size, ShadowBias, 0f));
+        Program.Set(shadowSettings, new Vector4(mode == Tidewild.Platform.Rendering.LightShadows.Soft ? 2f : 1f, 1f / ShadowMap.Size, ShadowBias, 0f));
     }
 
     /// Binds the program for draws made outside raylib's own, of meshes already in GL world space (or

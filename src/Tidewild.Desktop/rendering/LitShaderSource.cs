@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// GLSL 330 sources of the lit surface shader. Positions arrive in GL space (z mirrored); lighting and
 /// fog are computed per pixel in world space, with per-face normals for the faceted look.

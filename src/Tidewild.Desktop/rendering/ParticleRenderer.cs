@@ -1,10 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+
 using Image = Raylib_cs.Image;
 using Texture2D = Raylib_cs.Texture2D;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Draws every live particle as a quad with a soft dab or ring on it through raylib's batch: a few draw
 /// calls for the whole frame and nothing allocated. Quads face the camera, or lie flat for effects
@@ -18,7 +20,7 @@ internal sealed class ParticleRenderer : IDisposable
     private bool disposed;
 
     /// Returns the triangles sent.
-    public int Draw(List<ParticleEffect> effects, Platform.Camera camera, in FrameLighting lighting)
+    public int Draw(List<ParticleEffect> effects, Tidewild.Platform.Rendering.Camera camera, in FrameLighting lighting)
     {
         if (effects.Count == 0)
         {

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+
 using Mesh = Raylib_cs.Mesh;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The unit shapes, generated once: a 1x1x1 box, a sphere of diameter 1 with few rings, and a
 /// cylinder and cone of height 1 and diameter 1, all centred on the origin. They are symmetric in z,

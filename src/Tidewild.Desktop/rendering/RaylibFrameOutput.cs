@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tidewild.Hosting;
 using Tidewild.Platform;
+using Tidewild.Platform.Hosting;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The game's window: opens it, draws each frame of a scene into it and saves screenshots.
 public sealed unsafe class RaylibFrameOutput : IFrameOutput

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
+using Tidewild.Scene;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// What one frame draws, gathered by walking the scene's objects. The lists are kept and refilled
 /// every frame so gathering allocates nothing.

@@ -1,7 +1,9 @@
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+using Tidewild.Scene;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Draws one frame of a scene: the sky colour, the world from the first active camera, then the HUD.
 /// Must live and die inside the window's lifetime.

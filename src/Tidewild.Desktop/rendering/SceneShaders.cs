@@ -1,6 +1,7 @@
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The lit, water and sky shaders with the uniform locations each frame sets. The lit shader comes
 /// in one build for each mix of sun shadows and caustic light, the water's in one for each side of
@@ -68,7 +69,7 @@ internal sealed class SceneShaders : IDisposable
         LitInstanced.SetShadows(shadows, map);
     }
 
-    public static System.Numerics.Vector3 Rgb(Platform.Color color) => new(color.r, color.g, color.b);
+    public static System.Numerics.Vector3 Rgb(Tidewild.Platform.Rendering.Color color) => new(color.r, color.g, color.b);
 
     public void Apply(in FrameLighting frame)
     {

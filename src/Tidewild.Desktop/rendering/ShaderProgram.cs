@@ -1,7 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+using Material = Raylib_cs.Material;
+
+namespace Tidewild.Desktop.Rendering;
 
 /// A compiled shader with the raylib material that draws meshes through it.
 internal sealed unsafe class ShaderProgram : IDisposable

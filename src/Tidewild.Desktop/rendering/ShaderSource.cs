@@ -1,4 +1,4 @@
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// GLSL 330 sources of the shadow caster and the sky. Positions arrive in GL space (z
 /// mirrored).

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+using Tidewild.Scene.Creatures.Looks;
+
 using Texture2D = Raylib_cs.Texture2D;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The sun's shadows: a depth picture of the shapes in a square around where the camera looks, taken
 /// along the light. The terrain receives shadows but casts none (its facets already face from the
@@ -64,7 +67,7 @@ internal sealed class ShadowMap : IDisposable
     public Matrix4x4 LightViewProjection { get; private set; }
 
     /// Returns the shapes drawn into the map.
-    public int Render(List<ShapeRenderer> shapes, Platform.Camera camera, Vector3 lightDirectionGl)
+    public int Render(List<ShapeRenderer> shapes, Tidewild.Platform.Rendering.Camera camera, Vector3 lightDirectionGl)
     {
         var pose = camera.transform;
         var ahead = pose.forward with { Y = 0f };

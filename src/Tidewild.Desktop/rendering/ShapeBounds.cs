@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// How far from its centre a unit shape can reach once posed: as far as the farthest corner of the
 /// posed unit box, which holds every unit shape. Culling by less would let a part near the edge of

@@ -2,9 +2,11 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+
 using Mesh = Raylib_cs.Mesh;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// A frame's opaque shapes gathered by mesh kind, each kind then drawn in one instanced call with a
 /// pose, a normal turn and a colour per shape. One draw a part cost the GL as much again as drawing

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+using Tidewild.Scene.Creatures.Looks;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Draws the frame's shapes: opaque ones culled against the view and the fog, and dropped when they
 /// would cover less than a pixel, then sent by mesh kind in one instanced draw each; see-through and

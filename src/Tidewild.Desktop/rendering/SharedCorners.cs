@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Turns flat-shaded triangles into an indexed mesh whose triangles share corners. A flat varying
 /// takes the value of a triangle's last corner, so only that corner has to carry the face's normal

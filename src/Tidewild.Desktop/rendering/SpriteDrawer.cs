@@ -1,9 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
+
 using Rectangle = Raylib_cs.Rectangle;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Sprites: a face of the sprite's colour (round for buttons and their covers, a rounded square
 /// otherwise) filled from the bottom by fillAmount, with its picture on top. Screen overlays,

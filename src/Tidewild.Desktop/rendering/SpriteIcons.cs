@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The HUD's pictures, drawn in code over a sprite's face, centred on c within a square of side size.
 /// Returns false for names that have no picture.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// One uploaded piece of a terrain with a bounding sphere in GL space for view culling, and the
 /// height of its highest vertex.

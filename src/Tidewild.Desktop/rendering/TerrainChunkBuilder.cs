@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Cuts a height field into chunks of at most 16x16 cells (578 vertices each, well inside 16-bit
 /// indices): small enough for view culling to skip most of what is off screen, and for the sun's
@@ -12,7 +13,7 @@ internal static class TerrainChunkBuilder
 {
     public const int MaxChunkCells = 16;
 
-    public static List<TerrainChunk> Build(HeightField heights, IReadOnlyList<Platform.Color> vertexColors)
+    public static List<TerrainChunk> Build(HeightField heights, IReadOnlyList<Tidewild.Platform.Rendering.Color> vertexColors)
     {
         var chunks = new List<TerrainChunk>();
         var patch = new GroundPatch(MaxChunkCells);

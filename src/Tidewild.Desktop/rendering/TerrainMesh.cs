@@ -1,14 +1,15 @@
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// What the GPU holds for one terrain: its chunks and its height map, and what they were built from.
 internal sealed class TerrainMesh : IDisposable
 {
     private bool disposed;
 
-    public TerrainMesh(HeightField heights, Platform.Color[] colors)
+    public TerrainMesh(HeightField heights, Tidewild.Platform.Rendering.Color[] colors)
     {
         Heights = heights;
         Colors = colors;
@@ -17,7 +18,7 @@ internal sealed class TerrainMesh : IDisposable
     }
 
     public HeightField Heights { get; }
-    public Platform.Color[] Colors { get; }
+    public Tidewild.Platform.Rendering.Color[] Colors { get; }
     public List<TerrainChunk> Chunks { get; }
     public GroundMap Ground { get; }
 

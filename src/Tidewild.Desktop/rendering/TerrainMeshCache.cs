@@ -1,6 +1,7 @@
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Terrain meshes built once per terrain and kept until its heights or colours are replaced or it
 /// leaves the scene being drawn.

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Draws the ground's chunks that the view can see, nearest first so nearer hills hide the ground
 /// behind them before it is shaded, all with one setting of the shader rather than raylib's per mesh. Where the sun casts shadows, only chunks that reach into the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// A widget's text as null-terminated UTF-8 with its measured size, redone only when the text changes.
 internal sealed class TextCache

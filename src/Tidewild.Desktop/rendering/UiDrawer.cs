@@ -2,9 +2,12 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
+
 using Rectangle = Raylib_cs.Rectangle;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Draws the HUD over the 3D scene: panels, bars with their badges, labels and sprites.
 internal sealed class UiDrawer : IDisposable

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// Small drawing helpers over raylib's 2D calls.
 internal static class UiShapes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The six planes of a view-projection (row-vector, GL space), the distance past which the fog
 /// hides everything and the size of things on screen, for skipping what cannot be seen.

@@ -1,4 +1,4 @@
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// One build of the sea's surface shader with the uniform locations it is drawn with.
 internal sealed class WaterProgram : IDisposable

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// GLSL 330 sources of the sea's surface. The software rasteriser runs both sides of a branch, so the
 /// surface is built three ways: seen from above, seen from beneath, and both for an eye among the

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+
 using Mesh = Raylib_cs.Mesh;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// One grid that follows the camera and is clamped to each water's square in the vertex shader.
 /// Its cells are small near the camera and grow toward the edge, so the waves stay detailed close

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Desktop;
+namespace Tidewild.Desktop.Rendering;
 
 /// The 3D pass from the scene's camera: terrain and opaque shapes, the sky behind them, the water,
 /// then see-through shapes back to front.

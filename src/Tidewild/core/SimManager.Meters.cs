@@ -1,4 +1,8 @@
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.Tweening;
+using Tidewild.Platform.UI;
 using Tidewild.Player;
 
 namespace Tidewild.Core;

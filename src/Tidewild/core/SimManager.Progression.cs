@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tidewild.Family;
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.UI;
 
 namespace Tidewild.Core;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewild.Family;
 using Tidewild.Platform;
+using Tidewild.Platform.UI;
 using Tidewild.Player;
 
 namespace Tidewild.Core;

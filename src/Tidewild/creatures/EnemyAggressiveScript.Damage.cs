@@ -1,5 +1,8 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.Tweening;
 
 namespace Tidewild.Creatures;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Tidewild.Awareness;
 using Tidewild.Core;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Rendering;
 using Tidewild.Player;
 
 namespace Tidewild.Creatures;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Physics;
 using Tidewild.Player;
 
 namespace Tidewild.Creatures;

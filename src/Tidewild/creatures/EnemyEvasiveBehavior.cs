@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
 
 namespace Tidewild.Creatures;
 

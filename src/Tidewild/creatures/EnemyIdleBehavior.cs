@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Tweening;
 
 namespace Tidewild.Creatures;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tidewild.Platform.Tweening;
 
 namespace Tidewild.Platform;
 

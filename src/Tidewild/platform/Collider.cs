@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Tidewild.Platform.Physics;
 
 namespace Tidewild.Platform;
 

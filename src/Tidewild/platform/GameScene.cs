@@ -1,3 +1,10 @@
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.Tweening;
+using Tidewild.Platform.UI;
+
 namespace Tidewild.Platform;
 
 /// One loaded scene: its objects, its clock, its calls and routines, and the services its behaviours

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using Tidewild.Scene.Creatures.Looks;
 
 namespace Tidewild.Platform;
 

@@ -1,3 +1,5 @@
+using Tidewild.Platform.Audio;
+
 namespace Tidewild.Platform;
 
 /// What every scene of one run shares: the random source, input, the preference store, the program.

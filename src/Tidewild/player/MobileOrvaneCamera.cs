@@ -1,6 +1,10 @@
 using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
 
 namespace Tidewild.Player;
 

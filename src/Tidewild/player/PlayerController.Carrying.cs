@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
 
 namespace Tidewild.Player;
 

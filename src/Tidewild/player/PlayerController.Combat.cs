@@ -1,5 +1,7 @@
+using Tidewild.Awareness;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 
 namespace Tidewild.Player;
 

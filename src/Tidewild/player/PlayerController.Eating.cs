@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
 
 namespace Tidewild.Player;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
 
 namespace Tidewild.Player;
 

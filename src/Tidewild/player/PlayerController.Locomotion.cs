@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Physics;
 
 namespace Tidewild.Player;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Tweening;
 
 namespace Tidewild.Player;
 

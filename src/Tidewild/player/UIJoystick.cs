@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.Tweening;
+using Tidewild.Platform.UI;
 
 namespace Tidewild.Player;
 

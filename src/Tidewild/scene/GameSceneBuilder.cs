@@ -2,7 +2,13 @@ using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Family;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
 using Tidewild.Player;
+using Tidewild.Scene.Creatures;
 
 namespace Tidewild.Scene;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
 
 namespace Tidewild.Scene;
 

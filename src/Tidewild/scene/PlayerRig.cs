@@ -1,6 +1,11 @@
 using System.Numerics;
+using Tidewild.Awareness;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
 using Tidewild.Player;
 
 namespace Tidewild.Scene;

@@ -1,4 +1,5 @@
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
 
 namespace Tidewild.Scene;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
 
 namespace Tidewild.Scene;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
 
-namespace Tidewild.Population;
+namespace Tidewild.World;
 
 /// The river's source: every one to three seconds it lets a few fish go into the water, whatever
 /// the player is doing. It never calls them back; they go home at the river's mouth or when eaten.

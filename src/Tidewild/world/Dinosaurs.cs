@@ -1,6 +1,6 @@
 using Tidewild.Platform;
 
-namespace Tidewild.Population;
+namespace Tidewild.World;
 
 /// One pool: copies of one creature template, lent from the front and returned to the back.
 /// The count always equals the length of the list; every operation changes both together.

@@ -1,7 +1,7 @@
 using Tidewild.Core;
 using Tidewild.Platform;
 
-namespace Tidewild.Population;
+namespace Tidewild.World;
 
 /// Where every copy made at start-up is now: resting in a pool, lent out (active in the world),
 /// parked (inactive but in no pool), or listed in the pools more than once (a fault).

@@ -1,7 +1,7 @@
 using Tidewild.Core;
 using Tidewild.Platform;
 
-namespace Tidewild.Population;
+namespace Tidewild.World;
 
 /// How many times a copy is listed across all of the manager's pools: once while it rests, never
 /// while it is out, and more than once only by a fault.

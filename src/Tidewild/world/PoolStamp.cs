@@ -1,6 +1,6 @@
 using Tidewild.Platform;
 
-namespace Tidewild.Population;
+namespace Tidewild.World;
 
 /// Who has a pooled copy right now. A zone stamps what it borrows and gives back only what still
 /// carries its stamp: a creature that went home by itself and was lent to another zone meanwhile

@@ -3,7 +3,7 @@ using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
 
-namespace Tidewild.Population;
+namespace Tidewild.World;
 
 /// The farm: while the player is near, a few barn animals graze round the barn. When the player
 /// leaves, any animal still fighting gives up and walks back toward the barn, and five seconds

@@ -3,7 +3,7 @@ using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
 
-namespace Tidewild.Population;
+namespace Tidewild.World;
 
 /// A place in the world that has creatures only while the player is near: when the player's
 /// "SpawnEnabler" volume enters the zone's volume it borrows one group from the pools and scatters

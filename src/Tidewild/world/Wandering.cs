@@ -1,7 +1,7 @@
 using Tidewild.Creatures;
 using Tidewild.Platform;
 
-namespace Tidewild.Population;
+namespace Tidewild.World;
 
 /// A creature that went home dead, or in the middle of a fight, comes out of its pool again with
 /// none of its behaviours running and would stand where it was put until provoked. A zone that

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
 
-namespace Tidewild.Population;
+namespace Tidewild.World;
 
 /// Where a zone sets down what it borrowed: a random spot within a box round the centre, drawn
 /// again a few times while it crowds a member placed before it, and, on land, set onto the ground.

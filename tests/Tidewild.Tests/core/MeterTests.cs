@@ -1,5 +1,7 @@
 using Tidewild.Core;
 using Tidewild.Platform;
+using Tidewild.Platform.Tweening;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Core;
 

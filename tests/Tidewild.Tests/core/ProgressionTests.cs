@@ -1,5 +1,6 @@
 using Tidewild.Core;
 using Tidewild.Family;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Core;
 

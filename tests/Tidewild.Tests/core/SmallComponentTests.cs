@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
 using Tidewild.Scene;
+using Tidewild.Tests.Fixtures;
 using Tidewild.Tests.Platform;
 
 namespace Tidewild.Tests.Core;

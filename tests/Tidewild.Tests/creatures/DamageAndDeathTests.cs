@@ -1,7 +1,11 @@
 using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Creatures;
 

@@ -2,7 +2,10 @@ using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Scene;
+using Tidewild.Scene.Creatures;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
+
 using Distance = Tidewild.Creatures.EnemyAggressiveScript.Distance;
 
 namespace Tidewild.Tests.Creatures;

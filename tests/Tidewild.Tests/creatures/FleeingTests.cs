@@ -2,7 +2,9 @@ using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Scene;
+using Tidewild.Scene.Creatures;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Creatures;
 

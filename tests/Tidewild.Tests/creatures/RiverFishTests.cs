@@ -1,8 +1,12 @@
 using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
 using Tidewild.Scene;
+using Tidewild.Scene.Creatures;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
+using Tidewild.World;
 
 namespace Tidewild.Tests.Creatures;
 
@@ -143,7 +147,7 @@ public class RiverFishTests
         var world = new CreatureWorld(m =>
         {
             var scene = m.gameObject.scene;
-            m.snackFishList = new[] { new Population.Dinosaurs { dinoPrefab = SnackFishTemplates.Create(CreatureKind.Salmon), amountToPool = 1 } };
+            m.snackFishList = new[] { new Dinosaurs { dinoPrefab = SnackFishTemplates.Create(CreatureKind.Salmon), amountToPool = 1 } };
             m.riverPathPoints = new Transform[Course.Length];
             for (var i = 0; i < Course.Length; i++)
             {

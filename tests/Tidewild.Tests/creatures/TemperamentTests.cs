@@ -1,9 +1,11 @@
 using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
 using Tidewild.Scene;
+using Tidewild.Scene.Creatures;
 using Tidewild.Tests.Core;
-
+using Tidewild.Tests.Fixtures;
 using Tidewild.Tests.Player;
 
 namespace Tidewild.Tests.Creatures;

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Tweening;
 using Tidewild.Scene;
+using Tidewild.Scene.Creatures;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
+
 using Speed = Tidewild.Creatures.EnemyIdleBehavior.Speed;
 
 namespace Tidewild.Tests.Creatures;

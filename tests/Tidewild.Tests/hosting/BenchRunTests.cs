@@ -1,6 +1,8 @@
-using Tidewild.Desktop;
+using Tidewild.Hosting;
 using Tidewild.Platform;
+using Tidewild.Platform.Hosting;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Hosting;
 

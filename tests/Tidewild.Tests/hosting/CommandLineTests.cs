@@ -1,4 +1,4 @@
-using Tidewild.Desktop;
+using Tidewild.Hosting;
 
 namespace Tidewild.Tests.Hosting;
 

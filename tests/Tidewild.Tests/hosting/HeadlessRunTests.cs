@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
 using Tidewild.Core;
-using Tidewild.Desktop;
+using Tidewild.Hosting;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Hosting;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.UI;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 using Tidewild.Tests.Platform;
 
 namespace Tidewild.Tests.Hud;

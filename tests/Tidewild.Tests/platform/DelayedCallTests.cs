@@ -1,4 +1,5 @@
 using Tidewild.Platform;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Platform;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.UI;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Platform;
 

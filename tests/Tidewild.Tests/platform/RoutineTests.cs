@@ -1,5 +1,6 @@
 using System.Collections;
 using Tidewild.Platform;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Platform;
 

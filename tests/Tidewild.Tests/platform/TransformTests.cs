@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Platform;
 

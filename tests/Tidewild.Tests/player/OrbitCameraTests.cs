@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Rendering;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Player;
 

@@ -1,5 +1,6 @@
 using Tidewild.Platform;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Player;
 

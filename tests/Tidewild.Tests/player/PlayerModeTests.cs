@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Player;
 

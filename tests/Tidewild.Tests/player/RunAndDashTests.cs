@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Player;
 

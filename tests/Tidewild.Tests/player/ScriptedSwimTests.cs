@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Tidewild.Desktop;
+using Tidewild.Hosting;
 using Tidewild.Platform;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Player;
 

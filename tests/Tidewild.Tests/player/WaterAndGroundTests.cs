@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
+using Tidewild.Player;
 using Tidewild.Scene;
 using Tidewild.Tests.Core;
+using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Player;
 

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
-using Tidewild.Population;
+using Tidewild.Platform.Physics;
 using Tidewild.Scene;
+using Tidewild.Scene.Creatures;
 using Tidewild.Tests.Core;
 using Tidewild.Tests.Creatures;
+using Tidewild.Tests.Fixtures;
+using Tidewild.World;
 
 namespace Tidewild.Tests.World;
 

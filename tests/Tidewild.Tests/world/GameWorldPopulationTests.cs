@@ -1,10 +1,13 @@
 using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
-using Tidewild.Population;
 using Tidewild.Scene;
+using Tidewild.Scene.Creatures;
 using Tidewild.Tests.Core;
-using SpawnerType = Tidewild.Population.ProximityEnemySpawner.SpawnerType;
+using Tidewild.Tests.Fixtures;
+using Tidewild.World;
+
+using SpawnerType = Tidewild.World.ProximityEnemySpawner.SpawnerType;
 
 namespace Tidewild.Tests.World;
 

@@ -2,9 +2,12 @@ using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
-using Tidewild.Population;
+using Tidewild.Platform.Physics;
+using Tidewild.Scene.Creatures;
 using Tidewild.Tests.Core;
 using Tidewild.Tests.Creatures;
+using Tidewild.Tests.Fixtures;
+using Tidewild.World;
 
 namespace Tidewild.Tests.World;
 
@@ -241,7 +244,7 @@ public class PoolLendingTests
     {
         var world = new CreatureWorld(m =>
         {
-            m.enemyDinosaurList = new[] { CreatureWorld.PoolOf(Tidewild.Scene.CreatureKind.Wolf, 0) };
+            m.enemyDinosaurList = new[] { CreatureWorld.PoolOf(Tidewild.Scene.Creatures.CreatureKind.Wolf, 0) };
             m.snackFishList = new[] { CreatureWorld.ProbePool("Fish", 1, new(Tag: "Fish", Controller: EnemyType.fish, Fights: true)) };
         });
         world.FillPools();

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
-using Tidewild.Population;
 using Tidewild.Tests.Core;
 using Tidewild.Tests.Creatures;
+using Tidewild.Tests.Fixtures;
+using Tidewild.World;
 
 namespace Tidewild.Tests.World;
 

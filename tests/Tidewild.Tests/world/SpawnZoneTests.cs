@@ -2,11 +2,15 @@ using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
-using Tidewild.Population;
+using Tidewild.Platform.Physics;
 using Tidewild.Scene;
+using Tidewild.Scene.Creatures;
 using Tidewild.Tests.Core;
 using Tidewild.Tests.Creatures;
-using SpawnerType = Tidewild.Population.ProximityEnemySpawner.SpawnerType;
+using Tidewild.Tests.Fixtures;
+using Tidewild.World;
+
+using SpawnerType = Tidewild.World.ProximityEnemySpawner.SpawnerType;
 
 namespace Tidewild.Tests.World;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// A part of a model that some clip moves: its rest pose and this frame's weighted offsets.
 internal sealed class AnimatedPart

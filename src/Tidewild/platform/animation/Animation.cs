@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// Plays procedural clips on a model made of parts. It sits on the model's root; each clip names parts
 /// somewhere below it. Rest poses are taken when a clip first names a part, so build the model's parts

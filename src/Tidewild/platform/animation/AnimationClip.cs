@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// A procedural clip: for each named part, offsets from its rest pose as functions of clip time,
 /// plus marks that call methods on the object. Built once at start-up and shared by every model that

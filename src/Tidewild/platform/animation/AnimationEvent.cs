@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// A mark on a clip: when playback crosses its time, the method of that name is sent to the object.
 public readonly struct AnimationEvent

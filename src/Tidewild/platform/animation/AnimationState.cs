@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// One clip's playback on one model: its time, speed and weight, and whether it plays.
 public sealed class AnimationState

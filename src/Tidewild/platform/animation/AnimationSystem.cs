@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// Advances every live model's clips once per frame, after delayed calls and routines, before LateUpdate,
 /// by scaled frame time, so slow motion slows every animation with it. Models list themselves while

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// How a part moves between two keyframes.
 public enum Interpolation

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// Keyframes in time order; before the first key it holds the first value, after the last the last.
 internal sealed class KeyCurve : PoseTerm

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// The three things a clip can change about a part, each an offset from the part's rest pose.
 public enum PartChannel

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// What one clip does to one named part of the model.
 public sealed class PartTrack

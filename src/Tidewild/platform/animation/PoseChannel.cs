@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// The terms one track gives one channel of its part; a channel without terms leaves that channel alone.
 internal sealed class PoseChannel

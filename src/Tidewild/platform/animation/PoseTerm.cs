@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// One contribution to a channel's offset; a channel sums all of its terms.
 internal abstract class PoseTerm

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// amplitude × sin(2π (cycles × time / length + phase)); a whole number of cycles loops seamlessly.
 /// Phase is in cycles, so segments of a tail lagging by 0.1 each make a wave that travels along it.

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Animation;
 
 /// What a clip does when its time runs past an end.
 public enum WrapMode

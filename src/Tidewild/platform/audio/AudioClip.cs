@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Audio;
 
 /// A sound made in code at start-up: 16-bit-range mono samples in -1..1.
 public sealed class AudioClip

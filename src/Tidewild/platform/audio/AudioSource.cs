@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Audio;
 
 /// A sound source on an object: its own clip, looping or not, and one-shots layered over it.
 /// Without an audio device every state change below happens all the same, silently.

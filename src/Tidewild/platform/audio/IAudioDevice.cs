@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Audio;
 
 /// The sound card, when there is one. Headless runs have none and stay silent.
 /// Volumes are 0..1 with the listener's volume already applied; pan runs from the left speaker (-1)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Audio;
 
 /// How a sound played at a point reaches the listener: its gain and its place between the speakers.
 /// Within a few metres a sound is heard in full (the camera orbits that close to the animal); farther

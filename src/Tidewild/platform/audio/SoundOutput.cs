@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Audio;
 
 /// Fire-and-forget sounds, the listener and its volume. Sounds played at a point are placed relative
 /// to the listener (the host moves it with the camera): see PointMix for how they fade and pan.

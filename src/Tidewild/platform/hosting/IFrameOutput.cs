@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Hosting;
 
 /// Where frames go: a window that draws them, or nothing at all when headless.
 public interface IFrameOutput : IDisposable

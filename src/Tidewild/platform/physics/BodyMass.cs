@@ -1,6 +1,6 @@
 using Jitter2.LinearMath;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Mass and inertia of a body from its solid colliders only: trigger volumes on a moving body (a
 /// mouth, a roar range) must not make it heavier or change how it turns.

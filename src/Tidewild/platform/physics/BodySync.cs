@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Moves poses and velocities between the scene's transforms and the Jitter bodies around a step.
 ///

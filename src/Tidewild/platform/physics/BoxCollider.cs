@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// A box of full edge lengths `size` in the object's own axes, stretched by its world scale.
 public sealed class BoxCollider : ConvexCollider

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// A capsule along the object's own y axis. The height counts both rounded ends, so a height at or
 /// below twice the radius leaves a ball.

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Two colliders in a fixed order (lower id first), sortable without allocation.
 internal readonly struct ColliderPair : IComparable<ColliderPair>, IEquatable<ColliderPair>

@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// A Jitter shape that knows the collider it was built for, so the broad-phase filter and ray casts
 /// can go from a proxy back to the game object without a lookup table.

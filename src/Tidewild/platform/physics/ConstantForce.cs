@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Pushes the body on its object with a world force at every step while enabled (a pull out of the
 /// water, a mine's float).

@@ -2,7 +2,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Decides, for every pair of shapes whose bounds touch, whether Jitter may make a contact.
 /// Jointed bodies never touch each other. Pairs with a trigger never make a contact either: they are

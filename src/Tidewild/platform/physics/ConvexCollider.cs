@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// A collider made of one convex primitive around a centre in the object's own axes. Its size follows
 /// the object's world scale.

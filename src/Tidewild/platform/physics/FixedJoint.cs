@@ -1,6 +1,6 @@
 using Jitter2.Dynamics.Constraints;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Welds the body on this object to another body so it follows rigidly; the two never collide with
 /// each other (trigger volumes between them still report). Null disconnects. The weld is made and

@@ -5,7 +5,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// What is in the Jitter world. Behaviours only queue their changes (enable, disable, destroy,
 /// a new joint partner); bodies, shapes and welds are added and removed here, between steps, because
@@ -27,7 +27,7 @@ internal sealed class PhysicsMembership
 
     /// Made on first use: a Jitter world holds about 1.5 MB of native memory, and most scenes of the
     /// tests never touch physics.
-    public World? Native { get; private set; }
+    public Jitter2.World? Native { get; private set; }
 
     /// Bodies and static colliders in the world, in the order they joined.
     public List<Rigidbody> Bodies { get; } = new();
@@ -109,11 +109,11 @@ internal sealed class PhysicsMembership
         }
     }
 
-    private World World()
+    private Jitter2.World World()
     {
         if (Native == null)
         {
-            Native = new World
+            Native = new Jitter2.World
             {
                 SolveMode = SolveMode.Deterministic,
                 // Gravity and damping are applied by the bodies' own per-step rule.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// The scene's rigid-body world (Jitter2 in its deterministic solve mode), stepped once per fixed step
 /// between FixedUpdate and the trigger calls.

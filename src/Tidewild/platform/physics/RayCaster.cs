@@ -3,7 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Ray queries against every collider in the world, trigger volumes included. A collider holding the
 /// ray's origin is passed over (a creature's ground ray starts inside its own body), and a layer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// The first collider a ray or line met: where, facing which way, and how far along.
 public readonly struct RaycastHit

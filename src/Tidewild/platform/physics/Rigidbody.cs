@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Puts its object under physics: gravity, pushes, contacts. The body is in the world only while this
 /// behaviour is enabled on an active object; it joins at the object's pose, at rest, at the next step.

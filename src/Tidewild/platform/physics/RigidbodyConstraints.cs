@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Axes a body may not move along or turn about, in world axes.
 [Flags]

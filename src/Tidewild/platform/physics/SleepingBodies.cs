@@ -3,7 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Sleeping bodies drop out of Jitter's pair tests. This keeps volumes and trigger pairs honest about
 /// them: a volume that appears, moves or goes away wakes what it touches, and a body that wakes up is
@@ -18,7 +18,7 @@ internal sealed class SleepingBodies
         this.filter = filter;
     }
 
-    public void WakeNear(World? world, Collider collider)
+    public void WakeNear(Jitter2.World? world, Collider collider)
     {
         if (world == null || collider is not ConvexCollider)
         {
@@ -43,7 +43,7 @@ internal sealed class SleepingBodies
     /// The step that wakes a body does not test it against the volumes it slept in, and Jitter drops
     /// the candidate pairs of bodies asleep for long; either way those pairs would look ended. So after
     /// each step the shapes of every body that has just woken are tested here, as the step would have.
-    public void RecordPairsOfWokenBodies(World? world, List<Rigidbody> bodies)
+    public void RecordPairsOfWokenBodies(Jitter2.World? world, List<Rigidbody> bodies)
     {
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -57,7 +57,7 @@ internal sealed class SleepingBodies
         }
     }
 
-    private void RecordPairsOf(World world, Rigidbody body)
+    private void RecordPairsOf(Jitter2.World world, Rigidbody body)
     {
         for (var c = 0; c < body.Colliders.Count; c++)
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// A ball; under an uneven scale it grows with the object's largest axis and stays round.
 public sealed class SphereCollider : ConvexCollider

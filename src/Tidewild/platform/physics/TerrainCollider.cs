@@ -1,4 +1,6 @@
-namespace Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+
+namespace Tidewild.Platform.Physics;
 
 /// The ground as a static mesh of the height field's triangles, placed where the field says (its own
 /// origin), whatever the object's transform. The triangles join the world tile by tile, where a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Makes sure the ground's tiles exist wherever the coming step or cast can meet them: around every
 /// body (as far as it can move in one step) and along every ray.

@@ -2,8 +2,9 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// A terrain collider's triangles, put into the physics world a square tile at a time, only where
 /// something may touch them: around a body before it steps, or along a ray before it is cast.

@@ -1,6 +1,7 @@
 using Jitter2.Dynamics;
+using Tidewild.Scene.Creatures.Looks;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Physics;
 
 /// Which colliders overlap a trigger, step by step, turned into enter and exit calls.
 ///

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// The view the scene is drawn from: its object's pose, a vertical field of view and a far plane.
 public sealed class Camera : Behaviour

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// Linear colour with alpha, each channel 0..1.
 public readonly record struct Color(float r, float g, float b, float a = 1f)

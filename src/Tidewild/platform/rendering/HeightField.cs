@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// A square grid of heights with its world origin at the grid's corner (0, 0).
 public sealed class HeightField

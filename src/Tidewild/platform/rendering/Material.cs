@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// Shared by every renderer that uses it: changing its texture recolours them all.
 public sealed class Material

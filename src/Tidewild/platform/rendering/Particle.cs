@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// One live particle of an effect, in world space.
 public struct Particle

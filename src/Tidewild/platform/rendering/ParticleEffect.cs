@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// An effect that emits while playing; stopping lets live particles finish.
 ///

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// The picture every particle of an effect is drawn with.
 public enum ParticleLook

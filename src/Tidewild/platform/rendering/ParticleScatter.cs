@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// The spread of one effect's particles: a stream of numbers hashed from a seed the effect takes from
 /// the scene's random source each time it plays. Particles vary without drawing from that source for

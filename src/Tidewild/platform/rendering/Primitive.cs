@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// Unit-sized shapes; the object's scale sizes them.
 public enum Primitive

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// Light projected onto the world below its object (the caustic ripples under water); drawn while enabled.
 public sealed class Projector : Behaviour

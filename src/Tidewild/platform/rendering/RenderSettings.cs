@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// Scene-wide look: sky, ambient light and linear distance fog.
 public sealed class RenderSettings

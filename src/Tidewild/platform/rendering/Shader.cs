@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// The two body shaders the game looks up by name: opaque and alpha-blended.
 public sealed class Shader

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// Draws one low-poly part of a model with its object's world pose and scale.
 public sealed class ShapeRenderer : Behaviour

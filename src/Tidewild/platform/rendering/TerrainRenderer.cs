@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// Draws a height field, each vertex with the colour the world gave it.
 public sealed class TerrainRenderer : Behaviour

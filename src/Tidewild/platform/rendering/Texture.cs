@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// A texture made in code: a base colour with a second colour laid over the body's belly and markings.
 public sealed class Texture

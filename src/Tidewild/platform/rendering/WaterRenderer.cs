@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Rendering;
 
 /// A moving, see-through water surface centred on its object, at its object's height.
 public sealed class WaterRenderer : Behaviour

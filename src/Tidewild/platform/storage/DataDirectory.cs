@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Storage;
 
 /// Where saved progress lives: a folder given on the command line, else the user's data folder.
 public static class DataDirectory

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Storage;
 
 /// The store to play with, and a sentence for the player when their saved progress is not what it was.
 public sealed record OpenedPreferenceStore(IPreferenceStore Store, string? Notice) : IDisposable

@@ -2,7 +2,7 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Storage;
 
 /// Opens the saved progress in a data directory. Never fails the game: a file that cannot be read is
 /// moved aside for a fresh start, and a directory that cannot be written gives a store in memory.

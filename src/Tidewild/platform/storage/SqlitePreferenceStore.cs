@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Storage;
 
 /// Preferences in a SQLite file holding one table, prefs(key, value). Every write is its own
 /// committed transaction, so nothing written is lost when the process dies.

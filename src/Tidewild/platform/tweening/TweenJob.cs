@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Tweening;
 
 /// One running tween of the tweening utility.
 internal abstract class TweenJob

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Tweening;
 
 internal sealed class MoveJob : TweenJob
 {

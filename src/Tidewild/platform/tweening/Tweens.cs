@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.Tweening;
 
 /// The tweening utility: moves, turns, shakes, colour fades and values fed to a method by name, on
 /// scaled game time (so a trick's turn and a delayed call of the same length end together).

@@ -1,4 +1,6 @@
-namespace Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+
+namespace Tidewild.Platform.UI;
 
 public sealed class TweenColor : Tweener
 {

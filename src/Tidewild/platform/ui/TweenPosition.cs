@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 /// Moves its object's local position from one point to another.
 public sealed class TweenPosition : Tweener

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 public sealed class TweenScale : Tweener
 {

@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 /// A property tween on its own object. Playing enables it; it disables itself at either end.
 /// Reset rewinds to the start of the current direction without stopping a tween that plays,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 /// Pins its object (a direct child of the UI root) to a side or corner of the screen, so the HUD
 /// reaches the real edges at any aspect. The offset is in reference pixels from that point.

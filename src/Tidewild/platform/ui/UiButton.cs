@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Reflection;
+using Tidewild.Scene.Creatures.Looks;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 /// A HUD button bound by name to public methods of a target object's behaviours: one called on a
 /// click, and optionally one on press and one on release (held buttons such as swimming up).

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 /// Turns fingers into press, drag, release and click events on HUD widgets, once per frame after
 /// the fixed steps and before every Update, so a HUD button acts on the same step as its key.

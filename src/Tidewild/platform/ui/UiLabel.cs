@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 public enum TextAlignment
 {

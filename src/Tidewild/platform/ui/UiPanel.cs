@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 /// A rectangle that groups widgets and can carry a background colour.
 public sealed class UiPanel : UiWidget

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 /// Maps the HUD's reference screen (720 reference pixels tall, as wide as the window's aspect gives)
 /// onto the window. Its scale makes the screen two UI world units tall, so shakes and touch points

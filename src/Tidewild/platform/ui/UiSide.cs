@@ -1,4 +1,4 @@
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 /// Where on the screen an anchored widget is pinned.
 public enum UiSide

@@ -1,4 +1,6 @@
-namespace Tidewild.Platform;
+using Tidewild.Platform.Rendering;
+
+namespace Tidewild.Platform.UI;
 
 /// A horizontal bar; the value may go outside 0..1, the bar shows it clamped.
 public sealed class UiSlider : UiWidget

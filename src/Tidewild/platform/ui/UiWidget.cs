@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Platform;
+namespace Tidewild.Platform.UI;
 
 /// Something drawn on the HUD. Positions are the object's local position in reference pixels of a
 /// 1280x720 screen, origin at the parent's centre, y up; the UI root maps them to the window.

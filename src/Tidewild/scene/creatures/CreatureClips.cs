@@ -1,4 +1,4 @@
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures;
 
 /// The clip names every creature look provides, so the behaviours can play any creature alike.
 public static class CreatureClips

@@ -1,4 +1,4 @@
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures;
 
 /// Every kind of creature the world shows, each with a look of its own.
 public enum CreatureKind

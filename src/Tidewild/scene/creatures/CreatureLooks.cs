@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Scene.Creatures.Looks;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures;
 
 /// Builds a creature's body of parts under a parent, with an animation component that holds every
 /// clip of <see cref="CreatureClips"/>. Part names carry the owner's name so each copy's parts are unique.

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Tidewild.Awareness;
 using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
-using Tidewild.Population;
+using Tidewild.Platform.Rendering;
+using Tidewild.Platform.UI;
+using Tidewild.World;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures;
 
 /// The manager's pools of wild creatures, the widgets for their damage numbers, the fish track and
 /// the spawn zones. Pools are kept small: three copies of each kind, lent in groups of one or two,

@@ -1,6 +1,8 @@
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
+using Tidewild.Scene.Creatures.Looks;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures;
 
 /// The voice of each creature kind, synthesised once and shared by every copy of that kind. A kind's
 /// sounds are made the first time one is asked for, so kinds that never appear cost nothing.

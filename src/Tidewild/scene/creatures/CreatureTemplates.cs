@@ -1,8 +1,13 @@
 using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Physics;
+using Tidewild.Platform.Rendering;
+using Tidewild.Scene.Creatures.Looks;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures;
 
 /// The wild creatures as templates, each stored inactive so a pool copy rests until it is lent.
 /// A creature is one object carrying its behaviours (the controller first, so it hands the body's

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures;
 
 /// The fish's way down the river: one waypoint at each bend of the river's course, a little under
 /// the surface; markers across the stream where a passing fish leaps; and, round the last waypoint

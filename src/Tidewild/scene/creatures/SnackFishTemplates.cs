@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Physics;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures;
 
 /// The prey fish of the river, each kind in a pool of its own: a body that swims weightless under
 /// water, pushed along the river by its track-following script, and a small solid box the animal's

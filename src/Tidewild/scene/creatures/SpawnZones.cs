@@ -1,10 +1,12 @@
 using System.Numerics;
 using Tidewild.Core;
 using Tidewild.Platform;
-using Tidewild.Population;
-using SpawnerType = Tidewild.Population.ProximityEnemySpawner.SpawnerType;
+using Tidewild.Platform.Physics;
+using Tidewild.World;
 
-namespace Tidewild.Scene;
+using SpawnerType = Tidewild.World.ProximityEnemySpawner.SpawnerType;
+
+namespace Tidewild.Scene.Creatures;
 
 /// Where creatures are met: land fighters in the hills and woods, crabs and small prey on the
 /// beaches, water animals in four stretches of open sea, the great white in the deep water north of

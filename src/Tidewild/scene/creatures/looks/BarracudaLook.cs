@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A barracuda: a long, thin silver spear with dark saddle bars, a jutting underbite, big eyes, two
 /// small dorsal fins and a forked yellowish tail. About 1.9 long, 0.45 tall.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A brown bear: a massive body with a shoulder hump, thick legs on dark paws, round ears and a pale
 /// muzzle. About 2.6 long, 1.45 tall at the hump.

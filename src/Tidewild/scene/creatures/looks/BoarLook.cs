@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A wild boar: a front-heavy wedge of dark brown on short black legs, a bristle ridge along the
 /// back, a pale snout disc and upturned white tusks. About 1.9 long snout to tail, 1.05 tall at the bristles.

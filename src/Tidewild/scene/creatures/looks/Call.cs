@@ -1,4 +1,4 @@
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// The recipe of one synthesised creature sound: a pitched voice gliding from StartHz to EndHz over
 /// each of Pulses syllables, mixed with filtered breath noise and a low thump, under an envelope that

@@ -1,6 +1,8 @@
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
+using Tidewild.Platform.Tweening;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// Renders a <see cref="Call"/> into a clip. Every oscillator reads one of two tables, slow wobbles
 /// are updated every few samples and every decay is a running product, so a kind's four sounds take

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A dairy cow: a white block of a body with black patches, a pink muzzle and udder, cream horns
 /// and a tufted tail. About 2.25 long, 1.55 tall to the horn tips.

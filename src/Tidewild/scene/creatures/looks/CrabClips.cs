@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// The clips of the crab looks. The look provides the pivots Hull (the carapace's centre), Leg 1 L
 /// to Leg 4 L and Leg 1 R to Leg 4 R (front to back, each leg running outward along its own x), Claw L

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// The shore's armoured crawlers. The giant crab is a broad red shield on stout legs with two
 /// heavy, black-tipped claws and eyes on stalks (about 2.2 across the legs, 1.7 long, 0.9 tall). The

@@ -1,4 +1,4 @@
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// The recipe of every kind's voice. Big animals get deeper, longer sounds; wolves and bears growl,
 /// boars and pigs grunt and squeal, seals bark, sharks thump through the water, crabs chitter and

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A mallard drake: a grey body behind a chestnut breast, a glossy green head over a white collar,
 /// a yellow bill, wings with a blue flash, and orange webbed feet. About 0.65 long, 0.52 tall.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// The clips of every look that swims with a side-to-side tail: sharks, fish and seals. The look
 /// provides the pivots Hull (its centre), Head, Jaw, Tail (where the body narrows), Tail Fin and the

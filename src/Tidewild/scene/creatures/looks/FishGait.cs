@@ -1,4 +1,4 @@
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// How a swimming look moves. Wave is the tail's side-to-side beat in degrees at a cruise,
 /// StrokeSeconds one beat of the cruise, Lunge how far the body darts forward in a bite, Gape how

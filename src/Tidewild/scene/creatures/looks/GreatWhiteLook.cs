@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// The great white: a huge, deep-bodied shark, slate above and stark white below, its jaw hanging
 /// open on a red mouth and two rows of teeth, old pale scars raked across both flanks and a torn

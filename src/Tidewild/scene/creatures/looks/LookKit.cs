@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// What a creature look is built with: the scene, the owner whose name every part carries and the
 /// body object the parts hang from. Pivots are unscaled, undrawn joints (a hip, a tail root) so a

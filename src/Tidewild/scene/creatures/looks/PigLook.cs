@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A farm pig: a round pink barrel on short legs, a flat snout, ears flopped forward and a tail
 /// curled up over the rump. About 1.4 long, 0.75 tall.

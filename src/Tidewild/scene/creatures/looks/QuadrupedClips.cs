@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// The clips of every four-legged look. The look provides the pivots Hull (the torso's centre),
 /// Head, Jaw, Tail and Leg FL, FR, BL, BR (hips and shoulders, legs hanging below them).

@@ -1,4 +1,4 @@
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// How a four-legged look moves. Stride is the walk's leg swing in degrees, StepSeconds one full
 /// stride of the walk; Reach is how far the head lunges in a bite; HullHeight is the torso's centre

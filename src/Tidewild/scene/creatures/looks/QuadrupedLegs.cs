@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// The four legs of a four-legged look: a pivot at each hip and shoulder with the leg hanging to the
 /// ground below it, and a foot of its own colour when the kind has hooves or dark paws.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A wild rabbit: a round brown body on big haunches, long upright ears, a pink nose and a white
 /// cotton tail. About 0.56 long, 0.6 tall to the ear tips.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A sea turtle: a broad olive shell with amber scutes over a pale plastron, long front flippers it
 /// flies through the water with, small rear flippers and a blunt beaked head. About 1.6 long,

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A harbour seal: a plump grey teardrop with a pale belly and dark spots, a round head with big
 /// black eyes and a pale muzzle, fore flippers and a pair of hind flippers it swims with.

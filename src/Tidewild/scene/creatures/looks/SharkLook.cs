@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A reef shark: a slim blue-grey torpedo with a white belly and jaw, a raked dorsal fin, swept
 /// pectorals and a tall upper tail lobe. About 3.5 long, 1.15 tall fin to belly, 1.55 across the fins.

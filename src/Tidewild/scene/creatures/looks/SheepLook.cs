@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A sheep: a lumpy cloud of cream wool on thin black legs, with a black face under a woolly cap
 /// and ears stuck out sideways. About 1.5 long, 1.07 tall at the wool.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// The small fish the animal snacks on, one body plan in three coats: a red spawning salmon with a
 /// green head and a hump (1.1 long), a rainbow trout with an olive back and a pink side stripe

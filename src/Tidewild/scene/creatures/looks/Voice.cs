@@ -1,4 +1,4 @@
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// The four sounds of one creature kind: its call when provoked, its attack, its cry when hurt and
 /// its death.

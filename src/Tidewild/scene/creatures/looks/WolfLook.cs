@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Animation;
+using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Scene;
+namespace Tidewild.Scene.Creatures.Looks;
 
 /// A lean grey wolf: long legs, a pale belly and jaw, pricked ears, yellow eyes and a
 /// drooping brush of a tail. About 2.1 long nose to tail tip, 1.2 tall to the ear tips.

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tidewild.Hosting;
+
+/// Frame-time statistics of the game's frames (not the loading screen's), printed as one line.
+/// The first game frame is the scene's start-up (every behaviour's Start, the physics world and the
+/// GPU's meshes built, the shaders' first use): it is reported apart as startup_ms and
+/// startup_alloc_kb and left out of the percentiles, the collections and the allocations per frame,
+/// which then describe play alone.
+public sealed class BenchRecorder
+{
+    private readonly List<double> frameMs;
+    private readonly List<double> updateMs;
+    private readonly List<double> fixedMs;
+    private readonly List<double> renderMs;
+    private bool startupRecorded;
+    private double startupMs;
+    private long startupAllocated;
+    private int gcAtStart;
+    private long allocatedAtStart;
+
+    /// Room for the expected frames up front, so the bench does not count its own growth as the game's.
+    public BenchRecorder(int expectedFrames)
+    {
+        var capacity = Math.Max(1024, expectedFrames + 16);
+        frameMs = new List<double>(capacity);
+        updateMs = new List<double>(capacity);
+        fixedMs = new List<double>(capacity);
+        renderMs = new List<double>(capacity);
+    }
+
+    /// Frames counted in the percentiles (the start-up frame is not one of them).
+    public int MeasuredFrames => frameMs.Count;
+
+    public void Begin()
+    {
+        startupRecorded = false;
+        gcAtStart = GC.CollectionCount(0);
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void Record(double frame, double update, double fixedSteps, double render)
+    {
+        if (!startupRecorded)
+        {
+            startupRecorded = true;
+            startupMs = frame;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            startupAllocated = allocated - allocatedAtStart;
+            allocatedAtStart = allocated;
+            gcAtStart = GC.CollectionCount(0);
+            return;
+        }
+        frameMs.Add(frame);
+        updateMs.Add(update);
+        fixedMs.Add(fixedSteps);
+        renderMs.Add(render);
+    }
+
+    public string Summary()
+    {
+        var frames = frameMs.Count;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        var peakRss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bench: frames={frames} frame_ms_p50={Percentile(frameMs, 0.5):F3} frame_ms_p99={Percentile(frameMs, 0.99):F3} " +
+            $"update_ms_p50={Percentile(updateMs, 0.5):F3} fixed_ms_p50={Percentile(fixedMs, 0.5):F3} " +
+            $"render_ms_p50={Percentile(renderMs, 0.5):F3} gc0={GC.CollectionCount(0) - gcAtStart} " +
+            $"alloc_kb_per_frame={(frames == 0 ? 0 : allocated / 1024.0 / frames):F2} peak_rss_mb={peakRss:F1} " +
+            $"startup_ms={startupMs:F1} startup_alloc_kb={startupAllocated / 1024.0:F0}");
+    }
+
+    private static double Percentile(List<double> values, double fraction)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        var index = (int)Math.Ceiling(fraction * sorted.Length) - 1;
+        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Tidewild.Hosting;
+
+/// Parses the flags; a bad flag or value is one clear line and exit code 2.
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Tidewild.Desktop [flags]
+          --headless           no window, no audio; every frame is 1/60 s, as fast as the machine allows
+          --frames N           stop after N frames of the game
+          --seed S             seed of the game's random source (default 1)
+          --data-dir DIR       where progress is kept (default $XDG_DATA_HOME/tidewild or ~/.local/share/tidewild)
+          --size WxH           window size in pixels (default 1280x720)
+          --fullscreen         fill the screen
+          --screenshot PATH    save the last frame as a PNG
+          --dump-state PATH    write the game state as JSON at exit
+          --input-script PATH  play timed input and calls from a file
+          --bench              print frame-time statistics at exit (lifts the frame cap)
+          --bench-floor        as --bench, but after frame 1 only draw the scene, with no game logic
+                               (no input, fixed steps or updates): the cost of drawing alone
+          --list-objects       print the scene's objects and their components, then exit
+          --autoplay           let a bot drive the animal
+          --help               this text
+        """;
+
+    public static RunOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new RunOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            options = flag switch
+            {
+                "--headless" => options with { Headless = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--bench" => options with { Bench = true },
+                "--bench-floor" => options with { BenchFloor = true },
+                "--list-objects" => options with { ListObjects = true },
+                "--autoplay" => options with { Autoplay = true },
+                "--help" or "-h" => options with { Help = true },
+                "--frames" => options with { Frames = NonNegative(flag, Value(args, ref i)) },
+                "--seed" => options with { Seed = Integer(flag, Value(args, ref i)) },
+                "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--size" => WithSize(options, Value(args, ref i)),
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
+                "--dump-state" => options with { DumpStatePath = Value(args, ref i) },
+                "--input-script" => options with { InputScriptPath = Value(args, ref i) },
+                _ => throw new UsageException($"unknown flag '{flag}' (see --help)"),
+            };
+        }
+        if (options.BenchFloor && options.Headless)
+        {
+            throw new UsageException("--bench-floor measures drawing, so it needs a window: leave out --headless");
+        }
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var flag = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new UsageException($"{flag} needs a value (see --help)");
+        }
+        return args[++i];
+    }
+
+    private static int Integer(string flag, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new UsageException($"{flag} wants a whole number, not '{text}'");
+
+    private static int NonNegative(string flag, string text)
+    {
+        var value = Integer(flag, text);
+        return value >= 0 ? value : throw new UsageException($"{flag} wants a number of 0 or more, not '{text}'");
+    }
+
+    private static RunOptions WithSize(RunOptions options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 7680 && height is >= 240 and <= 4320)
+        {
+            return options with { Width = width, Height = height };
+        }
+        throw new UsageException($"--size wants WIDTHxHEIGHT between 320x240 and 7680x4320, not '{text}'");
+    }
+}

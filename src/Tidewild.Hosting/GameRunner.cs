@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using Tidewild.Platform;
+using Tidewild.Platform.Hosting;
+using Tidewild.Scene;
+
+namespace Tidewild.Hosting;
+
+/// Runs the game in a window or headless: the loading scene, then the game for the frames asked,
+/// with the input script, the dumps, the screenshots and the bench line. Frame 1 is the first frame
+/// after the game scene's manager has started.
+///
+/// The bench floor runs the same start-up, frame 1 included, and then only draws the scene as frame 1
+/// left it, every frame, with no input, fixed steps or updates: what drawing alone costs.
+public sealed class GameRunner
+{
+    /// The frame after the game's start-up is given this much time instead of the start-up's stall:
+    /// building the world is loading, not play, and must not come back as a burst of catch-up steps.
+    public const double NominalFrameSeconds = 1.0 / 60.0;
+
+    private readonly RunOptions options;
+    private readonly IFrameOutput output;
+    private readonly SceneDirector director;
+    private readonly ScriptPlayer? script;
+    private readonly AutoplayBot? bot;
+    private readonly BenchRecorder? bench;
+    private readonly string dataDirectory;
+    private GameScene? game;
+    private string? pendingScreenshot;
+    private bool startupFrameRan;
+    private int drawOnlyFrames;
+
+    public GameRunner(RunOptions options, IFrameOutput output, IPreferenceStore prefs, string dataDirectory,
+        IEnumerable<IInputSource> deviceInputs, IEnumerable<string> notices)
+    {
+        this.options = options;
+        this.output = output;
+        this.dataDirectory = dataDirectory;
+        var input = new InputState { screenSize = new System.Numerics.Vector2(options.Width, options.Height) };
+        foreach (var device in deviceInputs)
+        {
+            input.AddSource(device);
+        }
+        director = new SceneDirector(SceneIndex.BuildOrder, new GameRandom(options.Seed), input, prefs);
+        foreach (var notice in notices)
+        {
+            director.Services.Announcements.Enqueue(notice);
+        }
+        if (options.InputScriptPath != null)
+        {
+            script = new ScriptPlayer(options.InputScriptPath, InputScript.Load(options.InputScriptPath))
+            {
+                CanScreenshot = !options.Headless,
+                ScreenshotRequested = path => pendingScreenshot = path,
+            };
+            input.AddSource(script);
+        }
+        if (options.Autoplay)
+        {
+            bot = new AutoplayBot();
+            input.AddSource(bot);
+        }
+        bench = options.Bench || options.BenchFloor ? new BenchRecorder(options.Frames ?? RunOptions.DefaultBenchFrames) : null;
+        director.SceneStarted += OnSceneStarted;
+    }
+
+    public GameScene? Game => game;
+
+    /// Runs to the end and returns the process exit code.
+    public int Run()
+    {
+        director.LoadScene(SceneIndex.Loading);
+        var frames = options.Frames ?? (options.Bench || options.BenchFloor ? RunOptions.DefaultBenchFrames : (int?)null);
+        while (!director.IsQuitRequested && !output.ShouldClose && (frames == null || GameFrames < frames))
+        {
+            if (options.BenchFloor && InGame && game!.Clock.frameCount >= 1)
+            {
+                DrawOnlyFrame();
+            }
+            else
+            {
+                RunFrame();
+            }
+        }
+        Finish();
+        return 0;
+    }
+
+    private bool InGame => game != null && director.Current == game;
+
+    /// Frames of the game so far; on the bench floor, drawn frames count as frames.
+    private int GameFrames => InGame ? game!.Clock.frameCount + drawOnlyFrames : 0;
+
+    private void RunFrame()
+    {
+        var seconds = output.BeginFrame();
+        if (startupFrameRan)
+        {
+            startupFrameRan = false;
+            seconds = Math.Min(seconds, NominalFrameSeconds);
+        }
+        var frameStart = Stopwatch.GetTimestamp();
+        director.Tick(seconds);
+        startupFrameRan = InGame && game!.Clock.frameCount == 1;
+        var updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        var scene = director.Current!;
+        if (scene.Input.GetKeyDown(Key.F12))
+        {
+            pendingScreenshot = Path.Combine(dataDirectory, $"screenshot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png");
+        }
+        var lastFrame = options.Frames is { } limit && GameFrames >= limit;
+        var shot = pendingScreenshot ?? (lastFrame ? options.ScreenshotPath : null);
+        pendingScreenshot = null;
+        output.Present(scene, shot);
+        if (InGame)
+        {
+            bench?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, updateMs,
+                scene.LastFixedStepMilliseconds, output.LastRenderMilliseconds);
+        }
+    }
+
+    private void DrawOnlyFrame()
+    {
+        output.BeginFrame();
+        var frameStart = Stopwatch.GetTimestamp();
+        drawOnlyFrames++;
+        var lastFrame = options.Frames is { } limit && GameFrames >= limit;
+        output.Present(game!, lastFrame ? options.ScreenshotPath : null);
+        bench?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, 0, 0, output.LastRenderMilliseconds);
+    }
+
+    private void Finish()
+    {
+        var scene = game ?? director.Current;
+        if (options.ScreenshotPath != null && options.Frames == null && !options.Headless && scene != null)
+        {
+            output.Present(scene, options.ScreenshotPath);
+        }
+        if (options.DumpStatePath != null && scene != null)
+        {
+            StateDump.Write(options.DumpStatePath, scene);
+        }
+        if (bench != null)
+        {
+            Console.WriteLine(bench.Summary());
+        }
+    }
+
+    private void OnSceneStarted(GameScene scene)
+    {
+        if (scene.name != "Game")
+        {
+            return;
+        }
+        game = scene;
+        script?.Bind(scene);
+        bot?.Bind(scene);
+        bench?.Begin();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Tidewild.Hosting;
+
+/// What the command line asked for.
+public sealed record RunOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DumpStatePath { get; init; }
+    public string? InputScriptPath { get; init; }
+    public bool Bench { get; init; }
+
+    /// Builds the game as --bench does, then only draws it: no input, fixed steps or updates.
+    public bool BenchFloor { get; init; }
+    public bool ListObjects { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Help { get; init; }
+
+    /// A bench run without a frame count measures this many frames of the game.
+    public const int DefaultBenchFrames = 600;
+}
