@@ -7,7 +7,8 @@ using Tidewild.Player;
 
 namespace Tidewild.Core;
 
-/// Vital meters: fractions nominally 0..1, never clamped; health also as whole hit points.
+/// Vital meters: fractions nominally 0..1, never clamped; health also as whole hit points. The
+/// action buttons' cooldowns live here too, because every action spends energy as it fires.
 public sealed partial class SimManager
 {
     public GameObject? healthPanel;
@@ -46,9 +47,7 @@ public sealed partial class SimManager
     public TweenAlpha? flashSpriteTween;
     public TweenAlpha? damageSpriteTween;
     public AudioClip? outOfEnergySound;
-    public ParticleEffect? glassHitParticles;
     public bool isRunning;
-    public int pounceCount;
 
     private static readonly System.Numerics.Vector3 WarningShake = new(0.05f, 0.01f, 0f);
 
@@ -181,118 +180,6 @@ public sealed partial class SimManager
         Invoke(nameof(StopGainingThirst), 2f);
         LoseEnergy();
         Invoke(nameof(StopLosingEnergy), 0.5f);
-    }
-
-    public void EatTreat()
-    {
-        GainHunger();
-        GainExperience(150, "");
-        Invoke(nameof(StopGainingHunger), 1f);
-    }
-
-    public void EatSnackAnimal(string enemyName)
-    {
-        for (var slot = 0; slot < currentMissions.Length; slot++)
-        {
-            if (currentMissions[slot].animalName == enemyName)
-            {
-                AddToMissionKillCount(slot);
-            }
-        }
-        GainHunger();
-        GainExperience(150, "");
-        Invoke(nameof(StopGainingHunger), 1f);
-        var killed = Prefs.GetInt(PrefKeys.AnimalsKilled) + 1;
-        Prefs.SetInt(PrefKeys.AnimalsKilled, killed);
-        CheckAnimalKilledAchievement(killed);
-    }
-
-    public void EatEnemy(GameObject enemyObject)
-    {
-        ReturnDinosaur(enemyObject);
-        GainHunger();
-        GainExperience(150, "");
-        Invoke(nameof(StopGainingHunger), 2f);
-    }
-
-    /// The family joins the player's meal; the companions who walk over to share it arrive with
-    /// the family. Sharing pays no experience.
-    public void MakeFamilyEat(GameObject eatTarget)
-    {
-    }
-
-    /// 100 experience at level 1, one more for each level above it.
-    public void EatGrass()
-    {
-        GainHunger();
-        GainExperience((int)(((curLevel - 1) / 100f + 1f) * 100f), "");
-        Invoke(nameof(StopGainingHunger), 0.5f);
-    }
-
-    public void EatCrop()
-    {
-        GainHunger();
-        GainExperience(100, "");
-        Invoke(nameof(StopGainingHunger), 0.5f);
-    }
-
-    public void ScareCritter() => GainExperience(100, "");
-
-    public void GainTreat(int treatIndex)
-    {
-        if (treatIndex < 0 || treatIndex >= treatCounts.Length)
-        {
-            return;
-        }
-        treatCounts[treatIndex]++;
-        if (treatIndex < treatCountLabels.Length)
-        {
-            treatCountLabels[treatIndex].text = treatCounts[treatIndex] + "x";
-        }
-        Prefs.SetInt(PrefKeys.TreatCount(treatIndex), treatCounts[treatIndex]);
-    }
-
-    public void SneakAttack()
-    {
-        GainExperience(100, " Dash Attack!");
-        CheckAchievement(19);
-    }
-
-    public void InstaKill()
-    {
-        MakeAnnouncement("InstaKill!");
-        CheckAchievement(25);
-    }
-
-    /// The 1st, 25th, 50th, 100th and 250th pounce each complete their achievement once.
-    public void PerfectPounce()
-    {
-        pounceCount++;
-        var achievement = pounceCount switch
-        {
-            1 => 20,
-            25 => 21,
-            50 => 22,
-            100 => 23,
-            250 => 24,
-            _ => -1,
-        };
-        if (achievement >= 0 && !IsAchievementCompleted(achievement))
-        {
-            AchievementCompleted(achievement);
-        }
-        Prefs.SetInt(PrefKeys.PounceCount, pounceCount);
-        MakeAnnouncement("Quick Strike!");
-    }
-
-    public void HitGlass(bool isHortizontal)
-    {
-        if (glassHitParticles == null)
-        {
-            return;
-        }
-        glassHitParticles.Play();
-        glassHitParticles.horizontalBillboards = isHortizontal;
     }
 
     public void PlayerHit(int dmgAmount)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tidewild.Family;
+using Tidewild.Missions;
 using Tidewild.Platform;
 using Tidewild.Platform.Audio;
 using Tidewild.Platform.UI;
@@ -145,15 +146,7 @@ public sealed partial class SimManager
             MakeAnnouncement("Unlocked Death Grab!");
             UnlockAttack2();
         }
-        var achievement = curLevel switch
-        {
-            10 => 8,
-            25 => 9,
-            50 => 10,
-            100 => 11,
-            200 => 12,
-            _ => -1,
-        };
+        var achievement = Achievements.Levels.For(curLevel);
         if (achievement >= 0)
         {
             AchievementCompleted(achievement);

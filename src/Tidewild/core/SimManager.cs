@@ -14,6 +14,9 @@ public sealed partial class SimManager : Behaviour
     /// Set first thing at start-up and never cleared. Scene tests that rely on it do not run in parallel.
     public static SimManager? instance;
 
+    /// The running manager, for behaviours that only exist once it has started.
+    public static SimManager Current => instance ?? throw new InvalidOperationException("the manager has not started");
+
     public PlayerController? curPlayer;
     public UiLabel? announcementLabel;
     public TweenAlpha? announcementLabelAlphaTween;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewild.Core;
 using Tidewild.Platform;
 using Tidewild.Platform.Physics;
 using Tidewild.Platform.Rendering;
@@ -61,7 +62,7 @@ public sealed partial class EnemyAggressiveScript
         }
         myDamageText?.Add(damage, critical ? CriticalColor : HitColor, NumberStaySeconds);
         curHealth -= damage;
-        if (Manager.isBloodOn)
+        if (SimManager.Current.isBloodOn)
         {
             bitParticleEffect?.Play();
         }
@@ -90,7 +91,7 @@ public sealed partial class EnemyAggressiveScript
     /// Borrows a damage-number widget from the manager; with none free, hits show no number.
     public void GetDamageText()
     {
-        var widget = Manager.GetFreeDamageText();
+        var widget = SimManager.Current.GetFreeDamageText();
         if (widget == null)
         {
             return;
@@ -109,7 +110,7 @@ public sealed partial class EnemyAggressiveScript
     {
         myAudio?.Stop();
         PlayOnce(deathSound);
-        if (Manager.isBloodOn)
+        if (SimManager.Current.isBloodOn)
         {
             Invoke(nameof(PlayDeathParticles), 1f);
         }
@@ -131,7 +132,7 @@ public sealed partial class EnemyAggressiveScript
         stunned = false;
         canDoAction = false;
         dead = true;
-        Manager.KilledEnemy(myExperience, gameObject, enemyName);
+        SimManager.Current.KilledEnemy(myExperience, gameObject, enemyName);
         Invoke(nameof(LoseTarget), 1f);
         if (myAnimation != null && deathAnimationName.Length > 0)
         {
@@ -146,7 +147,7 @@ public sealed partial class EnemyAggressiveScript
         }
         if (isBoss)
         {
-            Manager.DefeatedBoss(enemyName);
+            SimManager.Current.DefeatedBoss(enemyName);
         }
     }
 
@@ -154,7 +155,7 @@ public sealed partial class EnemyAggressiveScript
 
     public void LoseTarget()
     {
-        Manager.LoseTarget();
+        SimManager.Current.LoseTarget();
         curPlayerScript?.UnlockFromEnemy(gameObject, false);
     }
 
@@ -170,7 +171,7 @@ public sealed partial class EnemyAggressiveScript
         Invoke(nameof(ReturnToPool), ReturnAfterSinkSeconds);
     }
 
-    public void ReturnToPool() => Manager.ReturnDinosaur(gameObject);
+    public void ReturnToPool() => SimManager.Current.ReturnDinosaur(gameObject);
 
     /// Bosses shrug stuns off.
     public void StunEnemy()
@@ -217,7 +218,7 @@ public sealed partial class EnemyAggressiveScript
         }
         myDamageText?.Add(poison, HitColor, NumberStaySeconds);
         curHealth -= poison;
-        Manager.UpdateTargetFromEnemy(gameObject, enemyName, curHealth / (float)maxHealth);
+        SimManager.Current.UpdateTargetFromEnemy(gameObject, enemyName, curHealth / (float)maxHealth);
         if (curHealth <= 0)
         {
             Killed();

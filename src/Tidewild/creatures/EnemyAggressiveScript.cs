@@ -97,8 +97,6 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         beaten = 4,
     }
 
-    private static SimManager Manager =>
-        SimManager.instance ?? throw new InvalidOperationException("the manager has not started");
 
     /// The template's health, attack and reward are captured once, on first creation; level scaling
     /// always starts again from them.
@@ -158,7 +156,7 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         }
         curFightState = FightState.moving;
         stunned = false;
-        var player = Manager.curPlayer;
+        var player = SimManager.Current.curPlayer;
         playerTransform = player?.transform;
         // Known from the start, so a kill before the first attack still frees the player's lock and mouth.
         curPlayerScript = player;
@@ -173,7 +171,7 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         SetEnabled(idle, false);
         if (isBoss)
         {
-            Manager.StartBattleMusic();
+            SimManager.Current.StartBattleMusic();
         }
     }
 
@@ -184,7 +182,7 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         CancelInvoke(nameof(AttackHitCheck));
         if (isBoss)
         {
-            Manager.EndBattleMusic();
+            SimManager.Current.EndBattleMusic();
         }
     }
 
@@ -245,7 +243,7 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         }
         lockedOn = false;
         CancelInvoke();
-        Manager.LoseTarget();
+        SimManager.Current.LoseTarget();
         // A creature that gives up must not leave the animal circling it.
         curPlayerScript?.UnlockFromEnemy(gameObject, false);
         firstApproach = true;

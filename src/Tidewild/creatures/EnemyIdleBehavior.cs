@@ -173,7 +173,7 @@ public sealed class EnemyIdleBehavior : Behaviour
         {
             myRigidbody.isKinematic = kinematicAtHome;
         }
-        Manager.ReturnDinosaur(gameObject);
+        SimManager.Current.ReturnDinosaur(gameObject);
     }
 
     /// Back to where the zone that placed the creature wants it.
@@ -185,8 +185,6 @@ public sealed class EnemyIdleBehavior : Behaviour
         CancelInvoke();
     }
 
-    private static SimManager Manager =>
-        SimManager.instance ?? throw new InvalidOperationException("the manager has not started");
 
     private void BeginWandering()
     {

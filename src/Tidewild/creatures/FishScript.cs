@@ -128,14 +128,14 @@ public sealed class FishScript : Behaviour
     public void GetTrack()
     {
         curWaypointIndex = 0;
-        fullTrack = Manager.GetTrack();
+        fullTrack = SimManager.Current.GetTrack();
         myTrack_Waypoint = fullTrack.Length > 0 ? fullTrack[0] : null;
         totalRaceWaypoints = fullTrack.Length;
     }
 
     public void Jump() => myRigidbody?.AddForce(LeapVelocity, ForceMode.VelocityChange);
 
-    public void PoolMe() => Manager.ReturnSnackFish(gameObject);
+    public void PoolMe() => SimManager.Current.ReturnSnackFish(gameObject);
 
     /// Swallowed: home to the fish pool half a second later, wherever it was on the track.
     public void Eaten()
@@ -147,7 +147,7 @@ public sealed class FishScript : Behaviour
     public void DestroySelf()
     {
         Tweens.Stop(gameObject);
-        Manager.ReturnSnackFish(gameObject);
+        SimManager.Current.ReturnSnackFish(gameObject);
     }
 
     public void TiltFish()
@@ -212,6 +212,4 @@ public sealed class FishScript : Behaviour
         }
     }
 
-    private static SimManager Manager =>
-        SimManager.instance ?? throw new InvalidOperationException("the manager has not started");
 }

@@ -1,4 +1,5 @@
 using Tidewild.Awareness;
+using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
@@ -32,7 +33,7 @@ public sealed partial class PlayerController
     /// else stands in the way, it becomes a pounce. It always drops carried prey last.
     public void Attack()
     {
-        if (canAct && canAttack && (isGrounded || isSwimming) && isAlive && Manager.HasEnergy())
+        if (canAct && canAttack && (isGrounded || isSwimming) && isAlive && SimManager.Current.HasEnergy())
         {
             Bite();
         }
@@ -63,7 +64,7 @@ public sealed partial class PlayerController
         // Inside a death grab the jaws work fast on the held creature.
         var cooldown = deathGrabActive ? DeathGrabBiteCooldown : BiteCooldown;
         Invoke(nameof(CanAttack), cooldown);
-        Manager.Attack2(cooldown);
+        SimManager.Current.Attack2(cooldown);
         DropSpearAndBomb();
         if (isStealthed)
         {
@@ -84,7 +85,7 @@ public sealed partial class PlayerController
             ReleasePrey();
             return;
         }
-        if (canAct && canAttack2 && (isGrounded || isSwimming) && isAlive && Manager.HasEnergy())
+        if (canAct && canAttack2 && (isGrounded || isSwimming) && isAlive && SimManager.Current.HasEnergy())
         {
             Swipe();
         }
@@ -109,7 +110,7 @@ public sealed partial class PlayerController
         SetEnabled(swipeCollider, true);
         CancelInvoke(nameof(CanAttack2));
         Invoke(nameof(CanAttack2), SwipeCooldown);
-        Manager.Attack(SwipeCooldown);
+        SimManager.Current.Attack(SwipeCooldown);
         if (isDashing)
         {
             forceCrit = true;
@@ -132,11 +133,11 @@ public sealed partial class PlayerController
         Invoke(nameof(AllowAct), AirPounceSeconds);
         if (bite)
         {
-            Manager.Attack2(AirPounceSeconds);
+            SimManager.Current.Attack2(AirPounceSeconds);
         }
         else
         {
-            Manager.Attack(AirPounceSeconds);
+            SimManager.Current.Attack(AirPounceSeconds);
         }
         if (animationBody != null && pounceClipName.Length > 0)
         {
@@ -167,7 +168,7 @@ public sealed partial class PlayerController
     /// jet's own volume hurts what it touches while it is shown.
     public void Attack3()
     {
-        if (!canAct || !isAlive || !Manager.HasEnergy() || !Manager.HasWater())
+        if (!canAct || !isAlive || !SimManager.Current.HasEnergy() || !SimManager.Current.HasWater())
         {
             return;
         }
@@ -176,7 +177,7 @@ public sealed partial class PlayerController
         {
             animationBody.Blend(attack3ClipName, DominantWeight, 0.2f);
         }
-        Manager.StartAttack3();
+        SimManager.Current.StartAttack3();
         if (isRunning)
         {
             StopRunning();
@@ -188,7 +189,7 @@ public sealed partial class PlayerController
     {
         isShootingCannon = false;
         PlayIdle();
-        Manager.StopAttack3();
+        SimManager.Current.StopAttack3();
         waterJet?.SetActive(false);
     }
 
@@ -200,7 +201,7 @@ public sealed partial class PlayerController
         {
             ReleasePrey();
         }
-        if (!canAct || !canRoar || !isAlive || !Manager.HasEnergy())
+        if (!canAct || !canRoar || !isAlive || !SimManager.Current.HasEnergy())
         {
             return;
         }
@@ -210,7 +211,7 @@ public sealed partial class PlayerController
         PlayAt(roarSoundClip);
         SetEnabled(roarCollider, true);
         Invoke(nameof(DisableRoarCollider), RoarOpenSeconds);
-        Manager.MakeAllEnemiesReact(RoarCooldown);
+        SimManager.Current.MakeAllEnemiesReact(RoarCooldown);
         Invoke(nameof(SetCanRoar), RoarCooldown);
         Invoke(nameof(AllowAct), RoarBusySeconds);
     }
@@ -228,7 +229,7 @@ public sealed partial class PlayerController
         {
             animationBody.Blend(hitClipName, DominantWeight, 0.5f);
         }
-        Manager.PlayerHit(dmgAmount);
+        SimManager.Current.PlayerHit(dmgAmount);
         myFloatingText?.GetComponent<FloatingText>()?.Add(-dmgAmount, HurtColor, 0.5f, showSign: true);
         CancelEating();
         if (isStealthed)

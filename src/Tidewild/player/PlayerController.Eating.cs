@@ -37,7 +37,7 @@ public sealed partial class PlayerController
         CrossFade(swallowClipName, 0.5f);
         PlayAt(chewSoundClip);
         var creature = eatObject.GetComponent<EnemyAggressiveScript>();
-        Manager.EatSnackAnimal(creature != null ? creature.enemyName : eatObject.name);
+        SimManager.Current.EatSnackAnimal(creature != null ? creature.enemyName : eatObject.name);
         mouthHitParticleEffect?.Play();
     }
 
@@ -48,7 +48,7 @@ public sealed partial class PlayerController
         TakeIntoMouth(eatObject, mouthTreatPosition?.transform);
         PlayAt(splashSoundClip);
         PlayAt(chewSoundClip);
-        Manager.EatTreat();
+        SimManager.Current.EatTreat();
         Prefs.SetInt(PrefKeys.DinosEaten, Prefs.GetInt(PrefKeys.DinosEaten) + 1);
         mouthHitParticleEffect?.Play();
     }
@@ -123,7 +123,7 @@ public sealed partial class PlayerController
         {
             myRigidbody.velocity = Vector3.Zero;
         }
-        Manager.MakeFamilyEat(curObjectToEat!);
+        SimManager.Current.MakeFamilyEat(curObjectToEat!);
     }
 
     /// The button let go: the bar keeps what it has and slowly falls back. A finger lifted after
@@ -153,7 +153,7 @@ public sealed partial class PlayerController
         var meal = curObjectToEat;
         if (meal != null && meal.CompareTag("Enemy"))
         {
-            Manager.EatEnemy(meal);
+            SimManager.Current.EatEnemy(meal);
         }
         else if (meal != null && meal.CompareTag("Egg"))
         {
@@ -186,7 +186,7 @@ public sealed partial class PlayerController
         CrossFade(swallowClipName, 0.5f);
         Scene.Audio.PlayClipAtPoint(eatEggClip, Vector3.Zero);
         PlayAt(chewSoundClip);
-        Manager.EatTreat();
+        SimManager.Current.EatTreat();
         Prefs.SetInt(PrefKeys.EggsEaten, Prefs.GetInt(PrefKeys.EggsEaten) + 1);
         mouthHitParticleEffect?.Play();
     }
@@ -214,7 +214,7 @@ public sealed partial class PlayerController
     /// button's cooldown.
     public void Drink()
     {
-        if (!canAct || !isAlive || !Manager.HasEnergy())
+        if (!canAct || !isAlive || !SimManager.Current.HasEnergy())
         {
             return;
         }
@@ -225,7 +225,7 @@ public sealed partial class PlayerController
         }
         canAct = false;
         Invoke(nameof(AllowAct), DrinkBusySeconds);
-        Manager.DrinkWater(DrinkCooldown);
+        SimManager.Current.DrinkWater(DrinkCooldown);
     }
 
     /// Counts physics steps, even when the animal is not alive: 100 steps of holding finish a meal.

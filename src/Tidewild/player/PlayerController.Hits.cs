@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Platform.Physics;
@@ -44,11 +45,11 @@ public sealed partial class PlayerController
         }
         if (forceCrit)
         {
-            Manager.SneakAttack();
+            SimManager.Current.SneakAttack();
         }
         if (creature.Bitten(attackDamage, forceCrit, instantKill))
         {
-            Manager.UpdateTargetEnemy(biteObject, creature.enemyName, creature.GetCurHealthPercentage());
+            SimManager.Current.UpdateTargetEnemy(biteObject, creature.enemyName, creature.GetCurHealthPercentage());
             AddToStackCount(1);
             CancelInvoke(nameof(ResetStackCount));
             Invoke(nameof(ResetStackCount), StackForgetSeconds);
@@ -77,7 +78,7 @@ public sealed partial class PlayerController
             body.isKinematic = true;
             prey.transform.localPosition = Vector3.Zero;
         }
-        Manager.PerfectPounce();
+        SimManager.Current.PerfectPounce();
         Invoke(nameof(PounceFinish), PounceSeconds);
     }
 
@@ -109,7 +110,7 @@ public sealed partial class PlayerController
         var instantKill = stackCount >= totalStackForInstakill && creature.canInstaKill;
         if (instantKill)
         {
-            Manager.InstaKill();
+            SimManager.Current.InstaKill();
             SetEnabled(swipeCollider, false);
         }
         else if (!creature.oneHitWonder)
@@ -118,11 +119,11 @@ public sealed partial class PlayerController
         }
         if (forceCrit)
         {
-            Manager.SneakAttack();
+            SimManager.Current.SneakAttack();
         }
         if (creature.Bitten(attackDamage * SwipeMultiplier(), forceCrit, instantKill))
         {
-            Manager.UpdateTargetEnemy(biteObject, creature.enemyName, creature.GetCurHealthPercentage());
+            SimManager.Current.UpdateTargetEnemy(biteObject, creature.enemyName, creature.GetCurHealthPercentage());
         }
         SetEnabled(swipeCollider, false);
         if (curPrey != null || creature.isBoss)
@@ -214,7 +215,7 @@ public sealed partial class PlayerController
         var creature = biteObject.GetComponent<EnemyAggressiveScript>();
         if (creature != null && creature.Bitten(attackDamage * StingMultiplier, true, false))
         {
-            Manager.UpdateTargetEnemy(biteObject, creature.enemyName, creature.GetCurHealthPercentage());
+            SimManager.Current.UpdateTargetEnemy(biteObject, creature.enemyName, creature.GetCurHealthPercentage());
         }
         mouthHitParticleEffect?.Play();
     }

@@ -123,7 +123,7 @@ public sealed partial class PlayerController
             canGoStealth = false;
             CancelInvoke(nameof(CanStealthAgain));
             Invoke(nameof(CanStealthAgain), 5f);
-            Manager.Attack3(5f);
+            SimManager.Current.Attack3(5f);
             Scene.Audio.PlayClipAtPoint(enterStealthSoundClip, Vector3.Zero);
         }
         if (carryingPrey)
@@ -193,7 +193,7 @@ public sealed partial class PlayerController
     /// World volumes the animal's own trigger touches.
     protected internal override void OnTriggerEnter(Collider other)
     {
-        var manager = Manager;
+        var manager = SimManager.Current;
         if (other.CompareTag("Fossil"))
         {
             manager.CollectFossil(other.gameObject);
@@ -220,15 +220,15 @@ public sealed partial class PlayerController
     {
         if (other.CompareTag("Den"))
         {
-            Manager.ExitDen();
+            SimManager.Current.ExitDen();
         }
         else if (other.CompareTag("Mate"))
         {
-            Manager.LeftMate();
+            SimManager.Current.LeftMate();
         }
         if (other.CompareTag("CaveZone"))
         {
-            Manager.ExitCave();
+            SimManager.Current.ExitCave();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewild.Core;
 using Tidewild.Platform;
 using Tidewild.Platform.Physics;
 using Tidewild.Platform.Tweening;
@@ -30,7 +31,7 @@ public sealed partial class PlayerController
     /// Toggles the run.
     public void Run()
     {
-        if (!isAlive || !Manager.HasEnergy())
+        if (!isAlive || !SimManager.Current.HasEnergy())
         {
             return;
         }
@@ -42,7 +43,7 @@ public sealed partial class PlayerController
         {
             isRunning = true;
             forceMultiplier *= 5f;
-            Manager.Run(3f);
+            SimManager.Current.Run(3f);
             TweenFieldOfView(70f, 1f);
             UnlockFromEnemy(null, true);
             if (isInWater)
@@ -72,7 +73,7 @@ public sealed partial class PlayerController
         }
         TweenFieldOfView(60f, 0.3f);
         runWaterParticles?.Stop();
-        Manager.StopRunning();
+        SimManager.Current.StopRunning();
         if (isSwimming)
         {
             CrossFade(swimClipName, 0.5f);
@@ -115,7 +116,7 @@ public sealed partial class PlayerController
         }
         CancelInvoke(nameof(DashEnd));
         Invoke(nameof(DashEnd), chargeAmount * 2f);
-        Manager.Attack3(chargeAmount * 2f);
+        SimManager.Current.Attack3(chargeAmount * 2f);
         if (chargeAmount > 0.3f)
         {
             Scene.Audio.PlayClipAtPoint(dashSound, Vector3.Zero);
@@ -142,7 +143,7 @@ public sealed partial class PlayerController
 
     public void Jump()
     {
-        if (!canAct || !canAttack || !isAlive || !Manager.HasEnergy() || !canJump)
+        if (!canAct || !canAttack || !isAlive || !SimManager.Current.HasEnergy() || !canJump)
         {
             return;
         }
@@ -210,7 +211,7 @@ public sealed partial class PlayerController
             Tweens.RotateBy(trickPivotObject, TrickTurns[trickIndex], seconds);
         }
         Invoke(nameof(AllowTrick), seconds);
-        Manager.GainExperience(TrickExperience[trickIndex] * trickComboCount, TrickTexts[trickIndex]);
+        SimManager.Current.GainExperience(TrickExperience[trickIndex] * trickComboCount, TrickTexts[trickIndex]);
         canDoTrick = false;
     }
 
@@ -276,7 +277,7 @@ public sealed partial class PlayerController
         myCamController?.SetSwimming(true);
         waterBubbleParticles?.Play();
         splashParticles?.Play();
-        Manager.SetFamilyInWater();
+        SimManager.Current.SetFamilyInWater();
         if (isRunning)
         {
             CrossFade(swimFastClipName, 0.5f);
@@ -301,7 +302,7 @@ public sealed partial class PlayerController
         waterBubbleParticles?.Stop();
         splashParticles?.Play();
         PlayAt(splashSoundClip);
-        Manager.SetFamilyOutOfWater();
+        SimManager.Current.SetFamilyOutOfWater();
         if (isRunning)
         {
             runWaterParticles?.Stop();

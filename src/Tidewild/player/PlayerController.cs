@@ -157,8 +157,6 @@ public sealed partial class PlayerController : Behaviour
     /// The spray's jet, shown only while the spray fires.
     public GameObject? waterJet;
 
-    private static SimManager Manager =>
-        SimManager.instance ?? throw new InvalidOperationException("the manager has not started");
 
     protected internal override void Awake()
     {

@@ -21,8 +21,6 @@ public sealed class ConstantEnemySpawner : Behaviour
         fish = 0,
     }
 
-    private static SimManager Manager =>
-        SimManager.instance ?? throw new InvalidOperationException("the manager has not started");
 
     protected internal override void Start()
     {
@@ -35,7 +33,7 @@ public sealed class ConstantEnemySpawner : Behaviour
         if (mySpawnType == SpawnerType.fish)
         {
             var source = transform.position;
-            var fish = Manager.GetSnackFish(Random.Range(maxFishToSpawn / 2, maxFishToSpawn));
+            var fish = SimManager.Current.GetSnackFish(Random.Range(maxFishToSpawn / 2, maxFishToSpawn));
             foreach (var one in fish)
             {
                 one.transform.position = source + new Vector3(

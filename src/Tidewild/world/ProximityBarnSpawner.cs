@@ -22,8 +22,6 @@ public sealed class ProximityBarnSpawner : Behaviour
 
     private readonly List<GameObject> stillOurs = new();
 
-    private static SimManager Manager =>
-        SimManager.instance ?? throw new InvalidOperationException("the manager has not started");
 
     protected internal override void Awake() => myTransform = transform;
 
@@ -52,7 +50,7 @@ public sealed class ProximityBarnSpawner : Behaviour
             return;
         }
         isActive = true;
-        myDinos = Manager.GetBarnAnimals();
+        myDinos = SimManager.Current.GetBarnAnimals();
         var barn = transform.position;
         for (var i = 0; i < myDinos.Count; i++)
         {
@@ -98,7 +96,7 @@ public sealed class ProximityBarnSpawner : Behaviour
                 stillOurs.Add(animal);
             }
         }
-        Manager.ReturnDinosaurs(stillOurs);
+        SimManager.Current.ReturnDinosaurs(stillOurs);
         stillOurs.Clear();
         myDinos.Clear();
     }

@@ -43,8 +43,6 @@ public sealed class ProximityEnemySpawner : Behaviour
         spider = 3,
     }
 
-    private static SimManager Manager =>
-        SimManager.instance ?? throw new InvalidOperationException("the manager has not started");
 
     protected internal override void Awake() => myTransform = transform;
 
@@ -74,7 +72,7 @@ public sealed class ProximityEnemySpawner : Behaviour
             return;
         }
         isActive = true;
-        var manager = Manager;
+        var manager = SimManager.Current;
         myDinos = mySpawnType switch
         {
             SpawnerType.fish => manager.GetSnackFish(Random.Range(maxFishToSpawn / 2, maxFishToSpawn)),
@@ -131,7 +129,7 @@ public sealed class ProximityEnemySpawner : Behaviour
         }
         isActive = false;
         CollectStillOurs();
-        var manager = Manager;
+        var manager = SimManager.Current;
         if (mySpawnType == SpawnerType.fish)
         {
             foreach (var fish in stillOurs)
