@@ -9,6 +9,7 @@ using Tidewild.Platform.Rendering;
 using Tidewild.Platform.UI;
 using Tidewild.Player;
 using Tidewild.Scene.Creatures;
+using Tidewild.Scene.Family;
 
 namespace Tidewild.Scene;
 
@@ -165,34 +166,5 @@ public sealed class GameSceneBuilder : ISceneBuilder
         return controller;
     }
 
-    private static void BuildFamily(GameScene scene, SimManager manager)
-    {
-        manager.mateAnimals = new GameObject[MateHomes.Length];
-        for (var i = 0; i < MateHomes.Length; i++)
-        {
-            var home = MateHomes[i];
-            var mate = CompanionBody(scene, "Mate " + (i + 1), manager.animalMaterials[i + 1], 0.9f);
-            mate.transform.position = home with { Y = MathF.Max(0f, IslandTerrain.HeightAt(home.X, home.Z)) };
-            mate.transform.eulerAngles = new Vector3(0f, 90f * i + 40f, 0f);
-            manager.mateAnimals[i] = mate;
-        }
-        manager.pup1Prefab = CalfTemplate("Calf 1", manager.animalMaterials[4]);
-        manager.pup2Prefab = CalfTemplate("Calf 2", manager.animalMaterials[5]);
-        manager.pup3Prefab = CalfTemplate("Calf 3", manager.animalMaterials[0]);
-        manager.pup4Prefab = CalfTemplate("Calf 4", manager.animalMaterials[0]);
-    }
-
-    private static Template CalfTemplate(string name, Material coat) =>
-        new(name, scene => CompanionBody(scene, name, coat, 0.5f));
-
-    /// A companion's stand-in body, with the components the manager calls on it.
-    private static GameObject CompanionBody(GameScene scene, string name, Material coat, float size)
-    {
-        var body = scene.CreateObject(name);
-        body.tag = "Mate";
-        body.AddComponent<MateBehaviorController>();
-        body.AddComponent<MateAggressiveScript>();
-        OrcaModel.Build(scene, body.transform, coat, size);
-        return body;
-    }
+    private static void BuildFamily(GameScene scene, SimManager manager) => FamilyScene.Build(scene, manager, MateHomes);
 }

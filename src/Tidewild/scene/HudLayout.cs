@@ -4,6 +4,7 @@ using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
 using Tidewild.Platform.UI;
 using Tidewild.Player;
+using Tidewild.Scene.Family;
 
 namespace Tidewild.Scene;
 
@@ -34,6 +35,7 @@ public static class HudLayout
         var actions = Anchor(scene, t, "Actions Anchor", UiSide.BottomRight, Vector2.Zero);
         BuildActions(scene, actions, manager, player);
         BuildEating(scene, actions, player);
+        FamilyHud.Build(scene, manager, t);
         BuildOverlays(scene, root.transform, manager);
         BuildMenus(scene, root.transform, manager);
     }
