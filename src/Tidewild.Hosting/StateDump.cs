@@ -51,6 +51,7 @@ public static class StateDump
         {
             WritePools(json, manager);
             WriteCreatures(json, manager.CountPoolCopies());
+            FamilyDump.Write(json, manager);
         }
         json.WriteEndObject();
     }

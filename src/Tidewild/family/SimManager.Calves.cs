@@ -67,6 +67,8 @@ public sealed partial class SimManager
         var player = curPlayer ?? throw new InvalidOperationException("the scene gives the manager no player");
         Prefs.SetInt(PrefKeys.HasPup(calf), 1);
         Prefs.SetInt(PrefKeys.PupCurrentLevel(calf), 1);
+        // Stored at birth too, so a restart before the calf's first gain brings back what it had.
+        Prefs.SetInt(PrefKeys.PupCurExperience(calf), slot.experience);
         var at = player.transform.position;
         slot.animal = Scene.Instantiate(template, at, Quaternion.Identity);
         slot.animal.GetComponent<MateFollowBehavior>()?.SetBornVariables(denCenterTransform?.position ?? Vector3.Zero);
