@@ -2,7 +2,7 @@ using Tidewild.Platform;
 
 namespace Tidewild.Family;
 
-/// Shows the mark over a companion while it belongs to the family and follows the player.
+/// Shows the mark over a companion while it follows the player (only family members ever do).
 public sealed class CompanionMark : Behaviour
 {
     public GameObject? mark;
@@ -14,7 +14,7 @@ public sealed class CompanionMark : Behaviour
         {
             return;
         }
-        var shown = controller.isBonded && controller.isFollowing && controller.isHatched;
+        var shown = controller.isFollowing && controller.isHatched;
         if (mark.activeSelf != shown)
         {
             mark.SetActive(shown);

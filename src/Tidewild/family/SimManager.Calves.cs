@@ -15,6 +15,9 @@ public sealed partial class SimManager
 {
     public const int CalfHatchLevel = 5;
 
+    /// How far to the animal's side a calf is born, in units.
+    private const float BirthOffset = 3f;
+
     public Template? pup1Prefab, pup2Prefab, pup3Prefab, pup4Prefab;
     public GameObject? pup1Animal, pup2Animal, pup3Animal, pup4Animal;
     public GameObject? pup1LockedPanel, pup2LockedPanel, pup3LockedPanel, pup4LockedPanel;
@@ -69,7 +72,8 @@ public sealed partial class SimManager
         Prefs.SetInt(PrefKeys.PupCurrentLevel(calf), 1);
         // Stored at birth too, so a restart before the calf's first gain brings back what it had.
         Prefs.SetInt(PrefKeys.PupCurExperience(calf), slot.experience);
-        var at = player.transform.position;
+        // Beside the animal rather than inside its body, where the egg could not be seen.
+        var at = player.transform.position + BirthOffset * player.transform.right;
         slot.animal = Scene.Instantiate(template, at, Quaternion.Identity);
         slot.animal.GetComponent<MateFollowBehavior>()?.SetBornVariables(denCenterTransform?.position ?? Vector3.Zero);
         if (breedParticles != null)
