@@ -217,11 +217,11 @@ public sealed class MateAggressiveScript : Behaviour
         {
             case Directions.forward:
                 CrossFade(isInWater ? swimAnimationName : walkForwardAnimationName, 0.1f);
-                transform.Translate(new Vector3(0f, 0f, movementSpeed * Time.deltaTime));
+                CompanionMotion.Walk(transform, myRigidbody, movementSpeed, Time.deltaTime);
                 break;
             case Directions.backward:
                 CrossFade(isInWater ? swimAnimationName : walkBackwardAnimationName, 0.1f);
-                transform.Translate(new Vector3(0f, 0f, -movementSpeed * Time.deltaTime));
+                CompanionMotion.Walk(transform, myRigidbody, -movementSpeed, Time.deltaTime);
                 break;
             case Directions.still:
                 if (myRigidbody != null && !myRigidbody.isKinematic)

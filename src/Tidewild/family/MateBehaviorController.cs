@@ -74,6 +74,21 @@ public sealed partial class MateBehaviorController : Behaviour
         SetClipSpeed(eatAnimationName, 2f);
     }
 
+    /// A companion that slips out of the world is put back beside the animal.
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        var player = SimManager.instance?.curPlayer;
+        if (!other.CompareTag("DeathCollider") || player == null)
+        {
+            return;
+        }
+        transform.position = player.transform.position + new Vector3(Random.Range(-3f, 3f), 1f, Random.Range(-3f, 3f));
+        if (myRigidbody != null)
+        {
+            myRigidbody.velocity = Vector3.Zero;
+        }
+    }
+
     public void FollowPlayer()
     {
         if (!canAct || !isHatched)

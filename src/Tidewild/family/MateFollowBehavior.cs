@@ -179,7 +179,7 @@ public sealed class MateFollowBehavior : Behaviour
         CrossFade(isInWater ? swimAnimationName : walkForwardAnimationName, 0.1f);
         if (myRigidbody != null && !myRigidbody.isKinematic)
         {
-            transform.Translate(new Vector3(0f, 0f, movementSpeed * Time.deltaTime));
+            CompanionMotion.Walk(transform, myRigidbody, movementSpeed, Time.deltaTime);
         }
     }
 
