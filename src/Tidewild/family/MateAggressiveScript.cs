@@ -180,7 +180,7 @@ public sealed class MateAggressiveScript : Behaviour
         myAudio?.PlayOneShot(attackSound);
         if (attackAnimationNames.Length > 0)
         {
-            CrossFade(attackAnimationNames[Random.Range(0, attackAnimationNames.Length)], 0.2f);
+            CompanionClip.CrossFade(myAnimation, attackAnimationNames[Random.Range(0, attackAnimationNames.Length)], 0.2f);
         }
         Invoke(nameof(AttackHitCheck), HitDelaySeconds);
         Invoke(nameof(AllowAction), AttackRecoverSeconds);
@@ -216,11 +216,11 @@ public sealed class MateAggressiveScript : Behaviour
         switch (enemyMovementState)
         {
             case Directions.forward:
-                CrossFade(isInWater ? swimAnimationName : walkForwardAnimationName, 0.1f);
+                CompanionClip.CrossFade(myAnimation, isInWater ? swimAnimationName : walkForwardAnimationName, 0.1f);
                 CompanionMotion.Walk(transform, myRigidbody, movementSpeed, Time.deltaTime);
                 break;
             case Directions.backward:
-                CrossFade(isInWater ? swimAnimationName : walkBackwardAnimationName, 0.1f);
+                CompanionClip.CrossFade(myAnimation, isInWater ? swimAnimationName : walkBackwardAnimationName, 0.1f);
                 CompanionMotion.Walk(transform, myRigidbody, -movementSpeed, Time.deltaTime);
                 break;
             case Directions.still:
@@ -237,7 +237,7 @@ public sealed class MateAggressiveScript : Behaviour
         if (!dead && myAnimation != null && !myAnimation.isPlaying)
         {
             canDoAction = true;
-            CrossFade(idleAnimationName, 1f);
+            CompanionClip.CrossFade(myAnimation, idleAnimationName, 1f);
         }
     }
 
@@ -277,7 +277,7 @@ public sealed class MateAggressiveScript : Behaviour
         }
         if (curFightState != FightState.still && !dead)
         {
-            CrossFade(idleAnimationName, 0.2f);
+            CompanionClip.CrossFade(myAnimation, idleAnimationName, 0.2f);
         }
         enemyMovementState = Directions.still;
         curFightState = FightState.still;
@@ -294,13 +294,5 @@ public sealed class MateAggressiveScript : Behaviour
         enemyMovementState = Directions.forward;
         canDoAction = false;
         Invoke(nameof(AllowAction), LungeSeconds);
-    }
-
-    private void CrossFade(string clip, float seconds)
-    {
-        if (myAnimation != null && clip.Length > 0)
-        {
-            myAnimation.CrossFade(clip, seconds);
-        }
     }
 }

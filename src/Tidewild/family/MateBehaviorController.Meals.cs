@@ -36,14 +36,14 @@ public sealed partial class MateBehaviorController
         }
         var approach = LerpByDistance(treatAt, transform.position, TreatStopShort);
         Tweens.MoveTo(gameObject, approach, TreatApproachSeconds, Ease.Linear, nameof(EatTheTreat));
-        CrossFade(isInWater ? swimAnimationName : walkAnimationName, 0.1f);
+        CompanionClip.CrossFade(myAnimation, isInWater ? swimAnimationName : walkAnimationName, 0.1f);
         isFollowing = false;
         canAct = false;
     }
 
     public void EatTheTreat()
     {
-        CrossFade(eatAnimationName, 0.4f);
+        CompanionClip.CrossFade(myAnimation, eatAnimationName, 0.4f);
         myAudio?.PlayOneShot(chewSound);
         canAct = true;
         Invoke(nameof(FollowPlayer), FollowAfterEatingSeconds);
@@ -70,7 +70,7 @@ public sealed partial class MateBehaviorController
             evasive.enabled = false;
         }
         HoldInMouth(eatObject);
-        CrossFade(eatAnimationName, 0.5f);
+        CompanionClip.CrossFade(myAnimation, eatAnimationName, 0.5f);
         Scene.Audio.PlayClipAtPoint(chewSound, transform.position);
         SimManager.Current.EatTreat();
     }
@@ -86,7 +86,7 @@ public sealed partial class MateBehaviorController
 
     public void EatObject(GameObject curObjectToEat)
     {
-        CrossFade(eatAnimationName, 0.5f);
+        CompanionClip.CrossFade(myAnimation, eatAnimationName, 0.5f);
         Scene.Audio.PlayClipAtPoint(chewSound, transform.position);
         if (curObjectToEat.CompareTag("Grass"))
         {

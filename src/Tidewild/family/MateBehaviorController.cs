@@ -69,9 +69,9 @@ public sealed partial class MateBehaviorController : Behaviour
         myRigidbody = gameObject.GetComponent<Rigidbody>();
         lookAt = gameObject.GetComponent<SmoothLookAt>();
         myAudio = gameObject.GetComponent<AudioSource>();
-        SetClipSpeed(howlAnimationName, 1.2f);
-        SetClipSpeed(sleepAnimationName, 0.3f);
-        SetClipSpeed(eatAnimationName, 2f);
+        CompanionClip.SetSpeed(myAnimation, howlAnimationName, 1.2f);
+        CompanionClip.SetSpeed(myAnimation, sleepAnimationName, 0.3f);
+        CompanionClip.SetSpeed(myAnimation, eatAnimationName, 2f);
     }
 
     /// A companion that slips out of the world is put back beside the animal.
@@ -179,7 +179,7 @@ public sealed partial class MateBehaviorController : Behaviour
         SetEnabled(myIdleBehavior, false);
         if (myFollowBehavior != null)
         {
-            CrossFade(myFollowBehavior.sitAnimationName, 0.5f);
+            CompanionClip.CrossFade(myAnimation, myFollowBehavior.sitAnimationName, 0.5f);
         }
         SetEnabled(myFollowBehavior, false);
         SetEnabled(lookAt, true);
@@ -243,7 +243,7 @@ public sealed partial class MateBehaviorController : Behaviour
             {
                 myRigidbody.useGravity = true;
             }
-            CrossFade(walkAnimationName, 0.1f);
+            CompanionClip.CrossFade(myAnimation, walkAnimationName, 0.1f);
             return;
         }
         Invoke(nameof(SetOnLand), LandRetrySeconds);
@@ -256,7 +256,7 @@ public sealed partial class MateBehaviorController : Behaviour
         Scene.Log.Write("Getting Loved");
         if (isHatched)
         {
-            CrossFade(barkAnimationName, 0.3f);
+            CompanionClip.CrossFade(myAnimation, barkAnimationName, 0.3f);
             myAudio?.PlayOneShot(barkSound);
         }
     }
@@ -267,7 +267,7 @@ public sealed partial class MateBehaviorController : Behaviour
         {
             return;
         }
-        CrossFade(sleepAnimationName, 0.5f);
+        CompanionClip.CrossFade(myAnimation, sleepAnimationName, 0.5f);
         SetEnabled(myIdleBehavior, false);
         SetEnabled(myFollowBehavior, false);
         SetKinematic(true);
@@ -289,7 +289,7 @@ public sealed partial class MateBehaviorController : Behaviour
         }
         SetEnabled(myIdleBehavior, false);
         SetEnabled(myFollowBehavior, false);
-        CrossFade(howlAnimationName, 0.1f);
+        CompanionClip.CrossFade(myAnimation, howlAnimationName, 0.1f);
         myAudio?.PlayOneShot(howlSound);
         canAct = false;
         Invoke(nameof(EndHowl), HowlSeconds);
@@ -387,19 +387,4 @@ public sealed partial class MateBehaviorController : Behaviour
         }
     }
 
-    private void SetClipSpeed(string clip, float speed)
-    {
-        if (myAnimation != null && clip.Length > 0)
-        {
-            myAnimation[clip].speed = speed;
-        }
-    }
-
-    private void CrossFade(string clip, float seconds)
-    {
-        if (myAnimation != null && clip.Length > 0 && myAnimation.gameObject.activeInHierarchy)
-        {
-            myAnimation.CrossFade(clip, seconds);
-        }
-    }
 }

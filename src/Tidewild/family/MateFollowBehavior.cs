@@ -107,7 +107,7 @@ public sealed class MateFollowBehavior : Behaviour
         enemyMovementState = Directions.forward;
     }
 
-    public void Sit() => CrossFade(sitAnimationName, 0.5f);
+    public void Sit() => CompanionClip.CrossFade(myAnimation, sitAnimationName, 0.5f);
 
     /// Only refreshes the cached own object; the den's centre is read whenever the follow starts.
     public void SetBornVariables(Vector3 newDenCenter) => myTransform = transform;
@@ -172,11 +172,11 @@ public sealed class MateFollowBehavior : Behaviour
         }
     }
 
-    public void PlayIdle() => CrossFade(idleAnimationName, 0.2f);
+    public void PlayIdle() => CompanionClip.CrossFade(myAnimation, idleAnimationName, 0.2f);
 
     public void WalkForward()
     {
-        CrossFade(isInWater ? swimAnimationName : walkForwardAnimationName, 0.1f);
+        CompanionClip.CrossFade(myAnimation, isInWater ? swimAnimationName : walkForwardAnimationName, 0.1f);
         if (myRigidbody != null && !myRigidbody.isKinematic)
         {
             CompanionMotion.Walk(transform, myRigidbody, movementSpeed, Time.deltaTime);
@@ -205,14 +205,6 @@ public sealed class MateFollowBehavior : Behaviour
         {
             canDoAction = true;
             PlayIdle();
-        }
-    }
-
-    private void CrossFade(string clip, float seconds)
-    {
-        if (myAnimation != null && clip.Length > 0 && myAnimation.gameObject.activeInHierarchy)
-        {
-            myAnimation.CrossFade(clip, seconds);
         }
     }
 }

@@ -64,8 +64,8 @@ public sealed class MateIdleBehavior : Behaviour
     {
         myTransform = transform;
         myRigidbody = gameObject.GetComponent<Rigidbody>();
-        SetClipSpeed(walkAnimationName, 1.5f);
-        SetClipSpeed(runAnimationName, 1.5f);
+        CompanionClip.SetSpeed(myAnimation, walkAnimationName, 1.5f);
+        CompanionClip.SetSpeed(myAnimation, runAnimationName, 1.5f);
         started = true;
         BeginWandering();
         InvokeRepeating(nameof(ResetMoveSpeed), ResetMovePeriod, ResetMovePeriod);
@@ -112,7 +112,7 @@ public sealed class MateIdleBehavior : Behaviour
         if (Random.Range(0, 10) <= 5)
         {
             swimSpeed = Speed.slow;
-            CrossFade(isInWater ? swimAnimationName : walkAnimationName, 0.1f);
+            CompanionClip.CrossFade(myAnimation, isInWater ? swimAnimationName : walkAnimationName, 0.1f);
             Scene.Tweens.ValueTo(gameObject, moveSpeed, WalkPace * normalSpeed, 1f, nameof(SetMoveSpeed));
         }
         else
@@ -130,7 +130,7 @@ public sealed class MateIdleBehavior : Behaviour
         if (actionAnimationNames.Length > 0)
         {
             var pick = Random.Range(0, actionAnimationNames.Length);
-            CrossFade(actionAnimationNames[pick], 0.5f);
+            CompanionClip.CrossFade(myAnimation, actionAnimationNames[pick], 0.5f);
             if (pick < actionAnimationSounds.Length)
             {
                 Scene.Audio.PlayClipAtPoint(actionAnimationSounds[pick], transform.position);
@@ -181,11 +181,11 @@ public sealed class MateIdleBehavior : Behaviour
     {
         if (isInWater)
         {
-            CrossFade(swimAnimationName, 0.1f);
+            CompanionClip.CrossFade(myAnimation, swimAnimationName, 0.1f);
         }
         else if (idleAnimationNames.Length > 0)
         {
-            CrossFade(idleAnimationNames[Random.Range(0, idleAnimationNames.Length)], 1f);
+            CompanionClip.CrossFade(myAnimation, idleAnimationNames[Random.Range(0, idleAnimationNames.Length)], 1f);
         }
     }
 
@@ -200,19 +200,4 @@ public sealed class MateIdleBehavior : Behaviour
         ChangeSpeed();
     }
 
-    private void SetClipSpeed(string clip, float speed)
-    {
-        if (myAnimation != null && clip.Length > 0)
-        {
-            myAnimation[clip].speed = speed;
-        }
-    }
-
-    private void CrossFade(string clip, float seconds)
-    {
-        if (myAnimation != null && clip.Length > 0 && myAnimation.gameObject.activeInHierarchy)
-        {
-            myAnimation.CrossFade(clip, seconds);
-        }
-    }
 }

@@ -110,8 +110,7 @@ public sealed partial class SimManager
         if (AnyMateBonded())
         {
             canPackHowl = false;
-            Invoke(nameof(CanPackHowlAgain), PackCooldownSeconds);
-            familyHowlCooldownSprite?.Fire(PackCooldownSeconds);
+            CoolDown(nameof(CanPackHowlAgain), familyHowlCooldownSprite);
             SpendPackEnergy();
             foreach (var member in Family(MateFilter.Bonded))
             {
@@ -129,8 +128,7 @@ public sealed partial class SimManager
             return;
         }
         canPackLove = false;
-        Invoke(nameof(CanPackLoveAgain), PackCooldownSeconds);
-        familyTreatCooldownSprite?.Fire(PackCooldownSeconds);
+        CoolDown(nameof(CanPackLoveAgain), familyTreatCooldownSprite);
         SpendPackEnergy();
         foreach (var member in Family(MateFilter.Bonded))
         {
@@ -156,8 +154,7 @@ public sealed partial class SimManager
         Invoke(nameof(PackWakeUp), SleepSeconds);
         curPlayer?.Sleep();
         canPackSleep = false;
-        familySleepCooldownSprite?.Fire(PackCooldownSeconds);
-        Invoke(nameof(CanPackSleepAgain), PackCooldownSeconds);
+        CoolDown(nameof(CanPackSleepAgain), familySleepCooldownSprite);
         if (!AnyMateBonded())
         {
             return;
@@ -193,6 +190,13 @@ public sealed partial class SimManager
 
     /// The day clock reads its day length from here.
     public void SetDayLength(float minutes) => dayLengthMinutes = minutes;
+
+    /// The action's button shows the 10 s cooldown that the named call ends.
+    private void CoolDown(string againMethod, SkillButton? button)
+    {
+        Invoke(againMethod, PackCooldownSeconds);
+        button?.Fire(PackCooldownSeconds);
+    }
 
     private void SpendPackEnergy()
     {
