@@ -63,6 +63,10 @@ public sealed partial class MateBehaviorController : Behaviour
     private SmoothLookAt? lookAt;
     private AudioSource? myAudio;
 
+    /// Belongs to the player's family and is out of its egg: a bonded mate or a hatched calf. Only
+    /// these share the player's meals.
+    public bool IsFamilyMember => isHatched && (isBonded || gameObject.CompareTag("Puppy"));
+
     protected internal override void Awake()
     {
         myTransform = transform;

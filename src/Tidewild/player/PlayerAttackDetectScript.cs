@@ -49,9 +49,14 @@ public sealed class PlayerAttackDetectScript : Behaviour
         }
     }
 
-    /// Small prey that swims or runs into a companion's mouth is swallowed whole.
+    /// Small prey that swims or runs into a family companion's mouth is swallowed whole; a wild
+    /// mate's meals are its own and pay the player nothing, so it leaves them be.
     private static void CompanionSwallows(MateBehaviorController mate, GameObject entered)
     {
+        if (!mate.IsFamilyMember)
+        {
+            return;
+        }
         if (entered.CompareTag("Snack"))
         {
             mate.EatSnack(entered);

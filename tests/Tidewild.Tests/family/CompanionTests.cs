@@ -186,4 +186,25 @@ public class CompanionTests
         family.StepSeconds(2f);
         Assert.False(mate.isFollowing);
     }
+
+    /// A river fish that swims into a family companion's mouth is held there and pays the player a
+    /// meal; a wild mate's mouth lets it pass.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFishInAFamilyCompanionsMouthIsSwallowed(bool family)
+    {
+        var stage = new FamilyStage();
+        var m = stage.Manager;
+        var mate = family ? stage.Bond(0) : FamilyStage.Controller(stage.Mate(0));
+        mate.transform.position = stage.Player.transform.position + new Vector3(20f, 0f, 0f);
+        mate.gameObject.GetRequiredComponent<Rigidbody>().isKinematic = true;
+        var fish = m.GetSnackFish(1)[0];
+        fish.GetRequiredComponent<Rigidbody>().isKinematic = true;
+        var before = m.curExperience;
+        fish.transform.position = mate.mouthCollider!.transform.position;
+        stage.StepSeconds(0.1f);
+        Assert.Equal(family, fish.transform.parent == mate.mouthTreatPosition!.transform);
+        Assert.Equal(family ? before + 150 : before, m.curExperience);
+    }
 }
