@@ -1,5 +1,6 @@
 using Tidewild.Core;
 using Tidewild.Creatures;
+using Tidewild.Family;
 using Tidewild.Platform;
 
 namespace Tidewild.Player;
@@ -7,7 +8,8 @@ namespace Tidewild.Player;
 /// The spray's jet: a creature that enters it is hit at once and becomes the player's target, and
 /// every creature still inside is hit again every tenth of a second. The jet is shown only while
 /// the spray fires. Hiding it raises no exits, so it forgets everyone then; a creature sent home
-/// while inside is dropped at the next tick, and one reported twice is listed once.
+/// while inside is dropped at the next tick, and one reported twice is listed once. A companion
+/// caught in the jet is cleaned instead.
 public sealed class WaterJetDamage : Behaviour
 {
     private const float TickSeconds = 0.1f;
@@ -25,6 +27,11 @@ public sealed class WaterJetDamage : Behaviour
 
     protected internal override void OnTriggerEnter(Collider other)
     {
+        if (other.CompareTag("Mate") || other.CompareTag("Puppy"))
+        {
+            other.gameObject.GetComponentInParent<MateBehaviorController>()?.Clean();
+            return;
+        }
         if (!other.CompareTag("Enemy"))
         {
             return;
