@@ -17,6 +17,7 @@ public sealed partial class SimManager
 
     /// How far to the animal's side a calf is born, in units.
     private const float BirthOffset = 3f;
+    private const float BirthSpacing = 1.5f;
 
     public Template? pup1Prefab, pup2Prefab, pup3Prefab, pup4Prefab;
     public GameObject? pup1Animal, pup2Animal, pup3Animal, pup4Animal;
@@ -72,8 +73,9 @@ public sealed partial class SimManager
         Prefs.SetInt(PrefKeys.PupCurrentLevel(calf), 1);
         // Stored at birth too, so a restart before the calf's first gain brings back what it had.
         Prefs.SetInt(PrefKeys.PupCurExperience(calf), slot.experience);
-        // Beside the animal rather than inside its body, where the egg could not be seen.
-        var at = player.transform.position + BirthOffset * player.transform.right;
+        // Beside the animal rather than inside its body, where the egg could not be seen, and each
+        // calf a little further out than the one before, so eggs laid together do not overlap.
+        var at = player.transform.position + (BirthOffset + BirthSpacing * (calf - 1)) * player.transform.right;
         slot.animal = Scene.Instantiate(template, at, Quaternion.Identity);
         slot.animal.GetComponent<MateFollowBehavior>()?.SetBornVariables(denCenterTransform?.position ?? Vector3.Zero);
         if (breedParticles != null)
