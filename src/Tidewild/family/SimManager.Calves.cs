@@ -100,9 +100,14 @@ public sealed partial class SimManager
         var oldLevel = slot.level;
         LevelLedger.Companion.LevelUp(slot.Track);
         var companion = slot.Companion;
-        if (oldLevel == CalfHatchLevel - 1)
+        if (oldLevel == CalfHatchLevel - 1 && companion != null)
         {
-            companion?.HatchEgg(false);
+            companion.HatchEgg(false);
+            // The family took to the water before this calf could follow; it swims with them now.
+            if (curPlayer != null && curPlayer.isInWater)
+            {
+                companion.SetInWater();
+            }
         }
         if (GameObject.Exists(slot.animal))
         {

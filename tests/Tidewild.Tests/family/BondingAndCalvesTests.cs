@@ -139,4 +139,19 @@ public class BondingAndCalvesTests
             Assert.InRange(MathF.Abs(offset.Z), 0f, 4f);
         }
     }
+
+    [Fact]
+    public void ACalfThatHatchesAtSeaSwimsWithTheFamily()
+    {
+        var stage = new FightStage();
+        var m = stage.Manager;
+        m.BreedPup1();
+        foreach (var gain in new[] { 1000, 1500, 2000, 2500 })
+        {
+            m.GainExperience(gain, "");
+        }
+        var calf = FamilyStage.Controller(m.pup1Animal!);
+        Assert.True(calf.isHatched && calf.isInWater);
+        Assert.False(m.pup1Animal!.GetRequiredComponent<Tidewild.Platform.Physics.Rigidbody>().useGravity);
+    }
 }
