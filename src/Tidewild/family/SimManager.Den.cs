@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewild.Family;
 using Tidewild.Missions;
 using Tidewild.Platform;
 using Tidewild.Player;
@@ -41,7 +42,7 @@ public sealed partial class SimManager
         }
         for (var i = 0; i < mateAnimals.Length; i++)
         {
-            var mate = mateAnimals[i].GetComponent<Tidewild.Family.MateBehaviorController>();
+            var mate = mateAnimals[i].GetComponent<MateBehaviorController>();
             if (mate == null || !mate.isBonded)
             {
                 continue;

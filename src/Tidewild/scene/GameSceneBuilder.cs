@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewild.Core;
-using Tidewild.Family;
 using Tidewild.Platform;
 using Tidewild.Platform.Animation;
 using Tidewild.Platform.Audio;

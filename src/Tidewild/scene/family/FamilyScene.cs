@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewild.Core;
+using Tidewild.Family;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
 
@@ -27,7 +28,7 @@ public static class FamilyScene
             var mate = CompanionTemplates.BuildMate(scene, i, manager.animalMaterials[i + 1], voice);
             mate.transform.position = home with { Y = MathF.Max(0f, IslandTerrain.HeightAt(home.X, home.Z)) + 0.2f };
             mate.transform.eulerAngles = new Vector3(0f, 90f * i + 40f, 0f);
-            mate.GetRequiredComponent<Tidewild.Family.MateIdleBehavior>().initPosition = mate.transform.position;
+            mate.GetRequiredComponent<MateIdleBehavior>().initPosition = mate.transform.position;
             manager.mateAnimals[i] = mate;
         }
         var m = manager.animalMaterials;
@@ -67,7 +68,7 @@ public static class FamilyScene
             effect.color = new Color(1f, 0.9f, 0.55f);
             (effect.burstCount, effect.duration, effect.emissionRate) = (30, 0.3f, 0f);
             (effect.lifetime, effect.startSpeed, effect.spreadAngle) = (1.6f, 3f, 80f);
-            holder.AddComponent<Tidewild.Family.DestroyAfter>().seconds = 3f;
+            holder.AddComponent<DestroyAfter>().seconds = 3f;
             return holder;
         });
     }
