@@ -51,6 +51,8 @@ public static class StateDump
         {
             WritePools(json, manager);
             WriteCreatures(json, manager.CountPoolCopies());
+            MenuDump.Write(json, manager);
+            SettingsDump.Write(json, scene, manager);
         }
         json.WriteEndObject();
     }

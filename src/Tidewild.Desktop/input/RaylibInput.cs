@@ -22,6 +22,7 @@ public sealed class RaylibInput : IInputSource
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         input.screenSize = new Vector2(width, height);
+        input.windowFocused = Raylib.IsWindowFocused();
         for (var i = 0; i < Keys.Length; i++)
         {
             if (Raylib.IsKeyPressed(RaylibKeys[i]))
@@ -55,8 +56,8 @@ public sealed class RaylibInput : IInputSource
         PollGamepad(input);
     }
 
-    /// Buttons press and release their keys only on a change, so a key also held on the keyboard
-    /// is not released by a pad that never touched it.
+    /// Buttons press and release their game keys only on a change; they are not keyboard keys, so
+    /// rebinding the keyboard leaves the pad as it is.
     private void PollGamepad(InputState input)
     {
         if (!Raylib.IsGamepadAvailable(GamepadMap.Pad))
@@ -69,11 +70,11 @@ public sealed class RaylibInput : IInputSource
             var held = Raylib.IsGamepadButtonDown(GamepadMap.Pad, button);
             if (held && !padHeld[i])
             {
-                input.PressKey(key);
+                input.PressPadKey(key);
             }
             else if (!held && padHeld[i])
             {
-                input.ReleaseKey(key);
+                input.ReleasePadKey(key);
             }
             padHeld[i] = held;
         }
