@@ -36,6 +36,8 @@ public static class ColoursPage
             // The cover takes the click, so a locked animal cannot be chosen.
             cover.raycastTarget = true;
             manager.animalSelectLocks[slot] = cover.gameObject;
+            // The player's own animal is always there to colour.
+            cover.gameObject.SetActive(slot != 0);
         }
 
         MenuWidgets.Text(scene, t, "Colours Coats Title", new(0f, -2f), new(600f, 30f), "CHOOSE ITS COLOUR", 22, MenuWidgets.Gold, TextAlignment.Center);

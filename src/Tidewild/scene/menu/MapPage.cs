@@ -38,7 +38,7 @@ public static class MapPage
 
         MenuWidgets.Text(scene, t, "Map North", new(0f, 262f), new(60f, 24f), "N", 22, MenuWidgets.Gold, TextAlignment.Center);
         MenuWidgets.Lines(scene, t, "Map Key", new(300f, 120f), 240f,
-            new[] { "You: yellow arrow", "First mate: blue dot", "Den: ? until found, then a house" }, 18, MenuWidgets.SoftInk);
+            new[] { "You: yellow mark", "First mate: blue mark", "Den: orange mark once found" }, 18, MenuWidgets.SoftInk);
         return page;
     }
 

@@ -27,7 +27,7 @@ public static class SettingsPage
             step.depth = MenuWidgets.ButtonDepth;
             manager.volumeSprites[i] = step;
         }
-        MenuWidgets.Button(scene, t, "Volume Up", new(0f, 215f), new(50f, 38f), "+", m, "VolumeUp", fontSize: 24);
+        MenuWidgets.Button(scene, t, "Volume Up", new(30f, 215f), new(50f, 38f), "+", m, "VolumeUp", fontSize: 24);
 
         manager.qualityLabel = Row(scene, t, "Quality", 0, 150f, m, ("LOW", "SetQualityLow"), ("MEDIUM", "SetQualityMedium"), ("HIGH", "SetQualityHigh"));
         manager.shadowsLabel = Row(scene, t, "Shadows", 0, 85f, m, ("ON", "TurnShadowsOn"), ("OFF", "TurnShadowsOff"));
@@ -51,12 +51,11 @@ public static class SettingsPage
     private static UiLabel Row(GameScene scene, Transform page, string name, int column, float y, GameObject target,
         params (string Word, string Method)[] buttons)
     {
-        var x = column == 0 ? -520f : 40f;
+        var x = column == 0 ? -520f : 60f;
         var state = MenuWidgets.Text(scene, page, name + " State", new(x + 150f, y), new(300f, 30f), "", 19, MenuWidgets.Ink);
         for (var i = 0; i < buttons.Length; i++)
         {
-            var width = buttons[i].Word.Length > 3 ? 96f : 62f;
-            MenuWidgets.Button(scene, page, name + " " + buttons[i].Word, new(x + 330f + i * 104f, y), new(width, 38f), buttons[i].Word, target, buttons[i].Method, fontSize: 16);
+            MenuWidgets.Button(scene, page, name + " " + buttons[i].Word, new(x + 290f + i * 100f, y), new(90f, 38f), buttons[i].Word, target, buttons[i].Method, fontSize: 16);
         }
         return state;
     }

@@ -46,7 +46,7 @@ public static class StatsPage
         manager.mate_attackLabel = new UiLabel[mates];
         for (var i = 0; i < mates; i++)
         {
-            var slot = Member(scene, page, "Mate " + (i + 1), new(-110f + i * 140f, 120f), "Bond with a mate in the wild",
+            var slot = Member(scene, page, "Mate " + (i + 1), new(-110f + i * 140f, 120f), "Not yet bonded",
                 out manager.mate_levelLabel[i], out manager.mate_attackLabel[i]);
             manager.mateLockedPanel[i] = slot;
         }
@@ -62,9 +62,10 @@ public static class StatsPage
         var unlock = calf switch { 1 => manager.pup1UnlockLevel, 2 => manager.pup2UnlockLevel, 3 => manager.pup3UnlockLevel, _ => manager.pup4UnlockLevel };
         var at = new Vector2(-145f + (calf - 1) * 117f, -110f);
         var locked = Member(scene, page, "Calf " + calf, at, "Level " + unlock, out level, out attack, 104f);
-        var free = MenuWidgets.Box(scene, page, "Calf " + calf + " Available", at, new(104f, 170f), MenuWidgets.LockFace, MenuWidgets.TextDepth);
+        // Under the lock: once the level is reached, it says the calf can be born.
+        var free = MenuWidgets.Box(scene, page, "Calf " + calf + " Available", at, new(104f, 170f), MenuWidgets.Inset, MenuWidgets.TextDepth);
         free.depth = MenuWidgets.TextDepth + 1;
-        var note = MenuWidgets.Text(scene, free.transform, "Calf " + calf + " Available Text", Vector2.Zero, new(100f, 40f), "Ready", 18, MenuWidgets.Gold, TextAlignment.Center);
+        var note = MenuWidgets.Text(scene, free.transform, "Calf " + calf + " Available Text", Vector2.Zero, new(100f, 60f), "Can be\nborn", 17, MenuWidgets.Gold, TextAlignment.Center);
         note.depth = MenuWidgets.TextDepth + 2;
         available = free.gameObject;
         return locked;
@@ -79,10 +80,10 @@ public static class StatsPage
         MenuWidgets.Text(scene, card.transform, name + " Name", new(0f, -12f), new(width, 24f), name, 17, MenuWidgets.Ink, TextAlignment.Center);
         level = MenuWidgets.Text(scene, card.transform, name + " Level", new(0f, -40f), new(width, 22f), "", 16, MenuWidgets.SoftInk, TextAlignment.Center);
         attack = MenuWidgets.Text(scene, card.transform, name + " Attack", new(0f, -64f), new(width, 22f), "", 16, MenuWidgets.SoftInk, TextAlignment.Center);
-        var cover = MenuWidgets.Box(scene, page, name + " Locked", at, new(width, 170f), MenuWidgets.LockFace, MenuWidgets.TextDepth + 1);
-        Widgets.Sprite(scene, cover.transform, name + " Padlock", new(0f, 22f), new(60f, 60f), "lockIcon", MenuWidgets.SoftInk).depth = MenuWidgets.TextDepth + 2;
-        var note = MenuWidgets.Text(scene, cover.transform, name + " Lock Note", new(0f, -38f), new(width - 8f, 44f), lockNote, 14, MenuWidgets.SoftInk, TextAlignment.Center);
-        note.depth = MenuWidgets.TextDepth + 2;
+        var cover = MenuWidgets.Box(scene, page, name + " Locked", at, new(width, 170f), MenuWidgets.LockFace, MenuWidgets.TextDepth + 3);
+        Widgets.Sprite(scene, cover.transform, name + " Padlock", new(0f, 22f), new(60f, 60f), "lockIcon", MenuWidgets.SoftInk).depth = MenuWidgets.TextDepth + 4;
+        var note = MenuWidgets.Text(scene, cover.transform, name + " Lock Note", new(0f, -38f), new(width - 8f, 44f), lockNote, 15, MenuWidgets.SoftInk, TextAlignment.Center);
+        note.depth = MenuWidgets.TextDepth + 4;
         return cover.gameObject;
     }
 
