@@ -115,6 +115,15 @@ public static class HudLayout
         var rise = Widgets.StoppedTween<TweenPosition>(announcement.gameObject, 3f);
         (rise.from, rise.to) = (new Vector3(0f, 110f, 0f), new Vector3(0f, 150f, 0f));
         manager.announcementLabel = announcement;
+
+        var captions = Anchor(scene, hud, "Captions Anchor", UiSide.Bottom, new(0f, 120f));
+        var caption = Widgets.Label(scene, captions, "Caption", Vector2.Zero, "", 22, new(1f, 1f, 0.85f));
+        caption.size = new Vector2(700f, 30f);
+        caption.alpha = 0f;
+        caption.depth = 6;
+        var captionFade = Widgets.StoppedTween<TweenAlpha>(caption.gameObject, 3f);
+        (captionFade.from, captionFade.to) = (1f, 0f);
+        (manager.captionLabel, manager.captionFade) = (caption, captionFade);
     }
 
     /// The stick: touching anywhere in its area re-centres it under the thumb.

@@ -12,12 +12,12 @@ namespace Tidewild.Tests.Hud;
 [Collection(GameSceneCollection.Name)]
 public sealed class MenuAndPauseTests
 {
-    private static GameStart Started(QueuedInput queued, MemoryPreferenceStore? prefs = null)
+    private static GameStart Started(QueuedInput queued, MemoryPreferenceStore? prefs = null, int frames = 5)
     {
         prefs ??= new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.SeenInstructions, 1);
         var game = new GameStart(prefs, input: queued);
-        game.Step(60);
+        game.Step(frames);
         return game;
     }
 
@@ -28,8 +28,9 @@ public sealed class MenuAndPauseTests
     public void AnOpenMenuOrALostFocusStopsTheWorld(bool byMenu)
     {
         var queued = new QueuedInput();
-        var game = Started(queued);
+        var game = Started(queued, frames: 120);
         var m = game.Manager;
+        Assert.NotEmpty(m.allEnemiesList);
         queued.Enqueue(byMenu ? i => i.PressKey(Key.Escape) : i => i.windowFocused = false);
         game.Step(2);
         var time = game.Scene.Clock.time;
