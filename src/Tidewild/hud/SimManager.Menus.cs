@@ -318,11 +318,12 @@ public sealed partial class SimManager
         }
     }
 
+    /// Reached from the last page, or called to skip the rest: no page stays up either way.
     public void EndInstructions()
     {
-        if (instructionsPanels.Length > 0)
+        foreach (var page in instructionsPanels)
         {
-            instructionsPanels[^1].SetActive(false);
+            page.SetActive(false);
         }
         instructionIndex = 0;
         instructionMode = false;
