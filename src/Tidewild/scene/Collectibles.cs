@@ -17,6 +17,9 @@ public static class Collectibles
     private const float ChestHalfSize = 0.8f;
     private const float ChestReach = 2.2f;
 
+    /// The island never changes, so the points are worked out once a run.
+    private static readonly Lazy<Vector3[]> Points = new(FindChestPoints);
+
     public static void Build(GameScene scene, SimManager manager, GameObject player)
     {
         BuildChests(scene, manager);
@@ -25,7 +28,9 @@ public static class Collectibles
 
     /// Where the chests wait: the cave's back, the island's summit, the north deep's floor, behind
     /// the barn, the river's spring, the den's lagoon floor, the west reef and the far north-east shore.
-    public static Vector3[] ChestPoints()
+    public static Vector3[] ChestPoints() => (Vector3[])Points.Value.Clone();
+
+    private static Vector3[] FindChestPoints()
     {
         var cave = IslandTerrain.CaveMouth + new Vector3(0f, 0f, 4f);
         var behindBarn = new Vector3(Barnyard.Yard.X + 14f, 0f, Barnyard.Yard.Y + 30f);

@@ -13,6 +13,9 @@ public static class MapPage
     /// Pixels a side of the drawn map; each covers about 8 m of the world.
     private const int PictureSide = 176;
 
+    /// The island never changes, so every game scene of a run shares one drawing of it.
+    private static readonly Lazy<Color[]> Picture = new(Draw);
+
     public static GameObject Build(GameScene scene, Transform pages, SimManager manager)
     {
         var page = MenuWidgets.Page(scene, pages, "Map Page");
@@ -25,7 +28,7 @@ public static class MapPage
         var picture = holder.AddComponent<UiImage>();
         picture.size = new Vector2(side, side);
         picture.depth = MenuWidgets.ButtonDepth;
-        picture.SetPixels(Draw(), PictureSide, PictureSide);
+        picture.SetPixels(Picture.Value, PictureSide, PictureSide);
 
         manager.map_PlayerIconTransform = Icon(scene, holder.transform, "Map Player Icon", "mapPlayer", new(1f, 0.9f, 0.3f), 22f).transform;
         var mate = Icon(scene, holder.transform, "Map Mate Icon", "mapMate", new(0.5f, 0.9f, 1f), 16f);

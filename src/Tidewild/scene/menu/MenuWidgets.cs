@@ -21,7 +21,7 @@ public static class MenuWidgets
     public static readonly Color Card = new(0.05f, 0.11f, 0.18f, 0.94f);
     public static readonly Color Inset = new(0.1f, 0.19f, 0.29f, 0.95f);
     public static readonly Color ButtonFace = new(0.2f, 0.42f, 0.62f, 0.98f);
-    public static readonly Color LockFace = new(0.06f, 0.07f, 0.09f, 0.9f);
+    public static readonly Color LockFace = new(0.06f, 0.07f, 0.09f, 1f);
 
     public static UiPanel Box(GameScene scene, Transform parent, string name, Vector2 position, Vector2 size, Color color, int depth = ContentDepth)
     {
