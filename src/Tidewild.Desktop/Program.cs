@@ -40,7 +40,7 @@ try
         options = WindowPlacement.Restore(options, opened.Store);
     }
     using var output = options.Headless ? new HeadlessOutput() : DesktopDevices.OpenWindow(options);
-    var devices = options.Headless ? Array.Empty<IInputSource>() : DesktopDevices.Inputs();
+    var devices = options.Headless ? Array.Empty<IInputSource>() : DesktopDevices.Inputs(options);
     var opener = options.Headless ? null : new DesktopPageOpener();
     if (!options.Headless)
     {

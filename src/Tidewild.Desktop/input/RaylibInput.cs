@@ -17,12 +17,19 @@ public sealed class RaylibInput : IInputSource
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly KeyboardKey[] RaylibKeys = Array.ConvertAll(Keys, KeyMap.ToRaylib);
 
+    /// A played game pauses when its window loses the keyboard; scripted, benched and bot-driven runs
+    /// go on whatever other windows do (a script says 'focus lost' to try the pause).
+    public bool FollowsFocus { get; init; } = true;
+
     public void Poll(InputState input)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         input.screenSize = new Vector2(width, height);
-        input.windowFocused = Raylib.IsWindowFocused();
+        if (FollowsFocus)
+        {
+            input.windowFocused = Raylib.IsWindowFocused();
+        }
         for (var i = 0; i < Keys.Length; i++)
         {
             if (Raylib.IsKeyPressed(RaylibKeys[i]))
