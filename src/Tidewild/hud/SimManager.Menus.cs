@@ -92,6 +92,8 @@ public sealed partial class SimManager
         {
             DeactivateAllPanels();
             hudPanel!.SetActive(false);
+            // A fact opened from the stats page belongs to the menu and goes with it.
+            animalFactPanel?.SetActive(false);
         }
         else if (hudPanel != null)
         {

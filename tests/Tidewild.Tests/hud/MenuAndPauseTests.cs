@@ -3,6 +3,7 @@ using Tidewild.Core;
 using Tidewild.Hud;
 using Tidewild.Platform;
 using Tidewild.Platform.Physics;
+using Tidewild.Platform.UI;
 using Tidewild.Tests.Fixtures;
 using Tidewild.Tests.Platform;
 using Tidewild.World;
@@ -138,12 +139,20 @@ public sealed class MenuAndPauseTests
         var prefs = new MemoryPreferenceStore();
         var game = Started(new QueuedInput(), prefs);
         var m = game.Manager;
+        var meters = game.Scene.Find("Meters Anchor")!.GetComponent<UiAnchor>()!;
         for (var i = 0; i < 8; i++)
         {
             m.HudSizeUp();
         }
+        game.Step();
         Assert.Equal(SimManager.MaxHudSizePercent, m.hudSizePercent);
         Assert.Equal(2f, m.hudScaleTransform!.localScale.X);
+        // The meters keep to the top-left corner, their offset from it grown with the HUD.
+        var canvas = UiRoot.CanvasSize(game.Scene.Input.screenSize) / 2f;
+        var corner = new Vector2(-canvas.X, canvas.Y);
+        var at = game.Scene.Find("Meters")!.GetComponent<UiWidget>()!.ReferencePosition;
+        Assert.Equal(corner.X + 2f * meters.offset.X, at.X, 0.01f);
+        Assert.Equal(corner.Y + 2f * meters.offset.Y, at.Y, 0.01f);
         var again = new GameStart(prefs, input: new QueuedInput());
         Assert.Equal(200, again.Manager.hudSizePercent);
         for (var i = 0; i < 8; i++)
@@ -151,6 +160,55 @@ public sealed class MenuAndPauseTests
             again.Manager.HudSizeDown();
         }
         Assert.Equal(SimManager.MinHudSizePercent, again.Manager.hudSizePercent);
+    }
+
+    /// Every page, and every sub-page of the information page, fits the screen at these sizes.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void EveryMenuPageFitsTheScreen(int width, int height)
+    {
+        var game = Started(new QueuedInput());
+        var m = game.Manager;
+        game.Scene.Input.screenSize = new Vector2(width, height);
+        m.ToggleHUDPanel();
+        var pages = new Action[]
+        {
+            m.ShowStatsPanel, m.ShowMapPanel, m.ShowInfoPanel, m.ShowControlsPanel, m.ShowDinoInfoPanel,
+            m.ShowAchievementPanel, m.ShowColorsPanel, m.ShowFossilPanel, m.ShowSettingsPanel,
+        };
+        var canvas = UiRoot.CanvasSize(game.Scene.Input.screenSize) / 2f;
+        foreach (var show in pages)
+        {
+            show();
+            game.Step();
+            foreach (var o in game.Scene.Objects)
+            {
+                var widget = o.GetComponent<UiWidget>();
+                if (widget == null || !o.activeInHierarchy || !IsUnder(o, m.hudPanel!))
+                {
+                    continue;
+                }
+                var centre = widget.ReferencePosition;
+                var half = widget.ReferenceSize / 2f;
+                Assert.True(MathF.Abs(centre.X) + half.X <= canvas.X + 0.5f && MathF.Abs(centre.Y) + half.Y <= canvas.Y + 0.5f,
+                    $"{o.name} leaves the {width}x{height} screen on {m.OpenMenuPage}");
+            }
+        }
+    }
+
+    private static bool IsUnder(GameObject o, GameObject ancestor)
+    {
+        for (var t = o.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static List<Vector3> Positions(SimManager m)

@@ -29,7 +29,10 @@ public static class MenuLayout
         // The shade takes every click the menu does not, so nothing under it is pressed.
         back.raycastTarget = true;
         back.gameObject.AddComponent<UiAnchor>().stretchToScreen = true;
-        var t = menu.transform;
+        // The card and its pages shrink to fit a screen narrower than 16:9; the shade still fills it.
+        var card = scene.CreateObject("Menu Card Holder", menu.transform);
+        card.AddComponent<UiFitWidth>();
+        var t = card.transform;
         MenuWidgets.Box(scene, t, "Menu Card", Vector2.Zero, new(1200f, 680f), MenuWidgets.Card, MenuWidgets.CardDepth);
         var target = manager.gameObject;
         for (var i = 0; i < Tabs.Length; i++)
