@@ -52,6 +52,8 @@ public static class StateDump
             WritePools(json, manager);
             WriteCreatures(json, manager.CountPoolCopies());
             FamilyDump.Write(json, manager);
+            MenuDump.Write(json, manager);
+            SettingsDump.Write(json, scene, manager);
         }
         json.WriteEndObject();
     }
