@@ -53,7 +53,11 @@ public sealed partial class SimManager
                 mateLockedPanel[i].SetActive(false);
             }
         }
-        OpenCalfSlots();
+        UncoverCalfSlots();
+        for (var calf = 1; calf <= PrefKeys.CalfSlots; calf++)
+        {
+            Calf(calf).Companion?.EnteredDen();
+        }
     }
 
     public void ExitDen()
@@ -93,9 +97,10 @@ public sealed partial class SimManager
 
     public Transform? GetDenCenter() => denCenterTransform;
 
-    /// A slot opens at its unlock level or once its calf exists; none opens before the first has.
-    /// A calf that exists has its breed button taken away.
-    private void OpenCalfSlots()
+    /// The family panel's calf slots: a slot opens at its unlock level or once its calf exists, and
+    /// none opens before the first has; a calf that exists has its breed button taken away. The den
+    /// and the stats page both open them, each once a mate is bonded.
+    private void UncoverCalfSlots()
     {
         for (var calf = 1; calf <= PrefKeys.CalfSlots; calf++)
         {
@@ -113,12 +118,10 @@ public sealed partial class SimManager
         for (var calf = 1; calf <= PrefKeys.CalfSlots; calf++)
         {
             var slot = Calf(calf);
-            if (!slot.exists)
+            if (slot.exists)
             {
-                continue;
+                slot.availablePanel?.SetActive(false);
             }
-            slot.Companion?.EnteredDen();
-            slot.availablePanel?.SetActive(false);
         }
     }
 

@@ -9,14 +9,14 @@ namespace Tidewild.Scene.Family;
 
 /// The family's part of the HUD: the bond button over the middle while the player touches a wild
 /// mate; the pack's row (follow, home, howl, love, sleep) under the meters; and in the den's panel
-/// the treats to feed and the four calf slots, each covered until it opens, with its breed button.
+/// the treats to feed. The calves' slots and their breed buttons are on the family panel of the
+/// stats page.
 public static class FamilyHud
 {
     private static readonly Color Text = new(1f, 1f, 1f);
     private static readonly Color Dim = new(0.02f, 0.06f, 0.1f, 0.55f);
     private static readonly Color Face = new(0.95f, 0.55f, 0.65f, 0.9f);
     private static readonly Color Cooldown = new(0.05f, 0.08f, 0.12f, 0.7f);
-    private static readonly Color Lock = new(0.08f, 0.08f, 0.1f, 0.85f);
 
     public static void Build(GameScene scene, SimManager manager, Transform hud)
     {
@@ -43,26 +43,7 @@ public static class FamilyHud
                 manager.treatCooldownSprite = WithCooldown(scene, feed);
             }
         }
-        for (var calf = 1; calf <= PrefKeys.CalfSlots; calf++)
-        {
-            CalfSlot(scene, den, manager, calf);
-        }
         manager.allGUIObjects = new[] { hud.gameObject };
-    }
-
-    private static void CalfSlot(GameScene scene, Transform den, SimManager manager, int calf)
-    {
-        var at = new Vector2(-105f + (calf - 1) * 70f, -40f);
-        var slot = Widgets.Panel(scene, den, "Calf Slot " + calf, at, new(64f, 64f), Dim);
-        var label = Widgets.Label(scene, slot.transform, "Calf Slot " + calf + " Label", new(0f, 18f), "CALF " + calf, 12, Text);
-        label.size = new Vector2(64f, 16f);
-        var breed = Button(scene, slot.transform, "Breed Calf " + calf, new(0f, -8f), new(58f, 28f), manager.gameObject, "BreedPup" + calf, "BREED");
-        var cover = Widgets.Sprite(scene, slot.transform, "Calf Slot " + calf + " Lock", Vector2.Zero, new(64f, 64f), "lockIcon", Lock);
-        cover.depth = 6;
-        cover.raycastTarget = true;
-        var view = manager.Calf(calf);
-        view.lockedPanel = cover.gameObject;
-        view.availablePanel = breed.gameObject;
     }
 
     private static UiSprite Button(GameScene scene, Transform parent, string name, Vector2 position, Vector2 size,
