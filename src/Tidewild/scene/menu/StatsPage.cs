@@ -59,7 +59,7 @@ public static class StatsPage
     private static GameObject Calf(GameScene scene, Transform page, SimManager manager, int calf, out GameObject available,
         out UiLabel level, out UiLabel attack)
     {
-        var unlock = calf switch { 1 => manager.pup1UnlockLevel, 2 => manager.pup2UnlockLevel, 3 => manager.pup3UnlockLevel, _ => manager.pup4UnlockLevel };
+        var unlock = manager.Calf(calf).unlockLevel;
         var at = new Vector2(-145f + (calf - 1) * 117f, -110f);
         var locked = Member(scene, page, "Calf " + calf, at, "Level " + unlock, out level, out attack, 104f);
         // Under the lock: once the level is reached, it says the calf can be born; a tap breeds it.
