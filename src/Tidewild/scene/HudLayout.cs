@@ -30,12 +30,15 @@ public static class HudLayout
         BuildMeters(scene, Anchor(scene, t, "Meters Anchor", UiSide.TopLeft, new(150f, -84f)), manager);
         BuildExperience(scene, Anchor(scene, t, "Experience Anchor", UiSide.Top, new(0f, -28f)), manager);
         BuildMessages(scene, t, manager);
+        AwarenessHud.BuildTargetPanel(scene, t, manager);
+        MissionHud.BuildMissionList(scene, t, manager);
         BuildJoystick(scene, Anchor(scene, t, "Joystick Anchor", UiSide.BottomLeft, new(200f, 200f)), player);
         var actions = Anchor(scene, t, "Actions Anchor", UiSide.BottomRight, Vector2.Zero);
         BuildActions(scene, actions, manager, player);
         BuildEating(scene, actions, player);
         BuildOverlays(scene, root.transform, manager);
         BuildMenus(scene, root.transform, manager);
+        AwarenessHud.BuildArrow(scene, manager, player);
     }
 
     private static Transform Anchor(GameScene scene, Transform parent, string name, UiSide side, Vector2 offset)
@@ -246,8 +249,9 @@ public static class HudLayout
         manager.mapPanel = map;
         manager.denMapIcon = Widgets.Sprite(scene, map.transform, "Den Map Icon", new(0f, 0f), new(24f, 24f), "hiddenObject", Text);
 
-        var radar = Anchor(scene, root, "Radar", UiSide.TopRight, new(-90f, -90f));
-        manager.blipHolder = scene.CreateObject("Blip Holder", radar).transform;
+        AwarenessHud.BuildRadar(scene, root, manager);
+        MissionHud.BuildAchievementPanel(scene, root, manager);
+        StatsPage.Build(scene, root, manager);
 
         var colors = scene.CreateObject("Colour Panel", root);
         colors.SetActive(false);
