@@ -90,6 +90,11 @@ public sealed partial class SimManager
         instructionMode = false;
     }
 
+    /// Opens or closes the in-game menu; arrives with the menu.
+    public void ToggleHUDPanel()
+    {
+    }
+
     /// Quality presets arrive with the settings menu.
     public void SetQualityLow()
     {

@@ -153,8 +153,16 @@ public sealed partial class SimManager
     }
 
     /// A uniform pick from the kinds on offer; the first occurrence of the pick leaves the list.
+    /// With fewer kinds than slots the kinds are offered again, so every slot has one.
     private int DrawMissionKind()
     {
+        if (availableAnimalIndexes.Count == 0)
+        {
+            for (var a = 0; a < underwaterAnimalList.Length; a++)
+            {
+                availableAnimalIndexes.Add(a);
+            }
+        }
         var drawn = availableAnimalIndexes[Random.Range(0, availableAnimalIndexes.Count)];
         availableAnimalIndexes.Remove(drawn);
         return drawn;
