@@ -252,6 +252,7 @@ public static class HudLayout
         AwarenessHud.BuildRadar(scene, root, manager);
         MissionHud.BuildAchievementPanel(scene, root, manager);
         StatsPage.Build(scene, root, manager);
+        ResetPrompt.Build(scene, root, manager);
 
         var colors = scene.CreateObject("Colour Panel", root);
         colors.SetActive(false);
