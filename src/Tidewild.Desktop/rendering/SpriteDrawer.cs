@@ -65,6 +65,10 @@ internal static class SpriteDrawer
                 Raylib.DrawCircleV(c, size * 0.5f, color);
                 return;
         }
+        if (AwarenessPictures.Draw(name, rect, c, size, color))
+        {
+            return;
+        }
         if (name.EndsWith("Icon", StringComparison.Ordinal))
         {
             Raylib.DrawCircleV(c, size * 0.5f, color);

@@ -6,7 +6,7 @@ using Tidewild.Platform.UI;
 
 namespace Tidewild.Scene;
 
-/// What the animal knows of the creatures round it: the target panel under the experience bar, the
+/// What the animal knows of the creatures round it: the target panel under the radar, the
 /// radar in the top-right corner (blips on a disc that turns with the animal, a ring that spreads
 /// at each roar) and the arrow over the animal's back toward the nearest hostile creature.
 public static class AwarenessHud
@@ -29,7 +29,8 @@ public static class AwarenessHud
     public static void BuildTargetPanel(GameScene scene, Transform parent, SimManager manager)
     {
         var anchor = scene.CreateObject("Target Anchor", parent).AddComponent<UiAnchor>();
-        (anchor.side, anchor.offset) = (UiSide.Top, new Vector2(0f, -128f));
+        // Under the radar, clear of the first start's instructions in the middle.
+        (anchor.side, anchor.offset) = (UiSide.TopRight, new Vector2(-176f, -226f));
         var panel = Widgets.Panel(scene, anchor.transform, "Target Panel", Vector2.Zero, new(320f, 66f), Dim);
         manager.targetPanel = panel.gameObject;
         manager.targetPicSprite = Widgets.Sprite(scene, panel.transform, "Target Picture", new(-126f, 0f), new(56f, 56f), "", new(0.85f, 0.9f, 0.95f, 0.95f));
