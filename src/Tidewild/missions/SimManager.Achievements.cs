@@ -49,6 +49,10 @@ public sealed partial class SimManager
         var achievement = gameAchievements[achieveIndex];
         if (achievement.backgroundSprite != null)
         {
+            if (!achievement.isCompleted)
+            {
+                achievement.unearnedTint = achievement.backgroundSprite.color;
+            }
             achievement.backgroundSprite.color = EarnedTint;
         }
         if (achievement.starSprite != null)

@@ -226,7 +226,7 @@ public sealed partial class SimManager
         public int experienceGain;
         public bool isCompleted;
 
-        /// The background's colour before it is earned, put back by a reset.
+        /// The background's colour before it was earned, put back by a reset.
         public Color unearnedTint = Color.White;
     }
 }

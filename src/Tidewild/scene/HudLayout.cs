@@ -250,6 +250,7 @@ public static class HudLayout
         manager.denMapIcon = Widgets.Sprite(scene, map.transform, "Den Map Icon", new(0f, 0f), new(24f, 24f), "hiddenObject", Text);
 
         AwarenessHud.BuildRadar(scene, root, manager);
+        MissionHud.CreateAchievements(manager);
         MissionHud.BuildAchievementPanel(scene, root, manager);
         StatsPage.Build(scene, root, manager);
         ResetPrompt.Build(scene, root, manager);

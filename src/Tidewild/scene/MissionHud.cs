@@ -89,14 +89,23 @@ public static class MissionHud
         return label;
     }
 
-    /// Shown from the menu; two columns of thirteen rows.
+    /// The achievements themselves: what each pays, in their stored order.
+    public static void CreateAchievements(SimManager manager)
+    {
+        manager.gameAchievements = new SimManager.CustomAchievement[AchievementRows.Length];
+        for (var i = 0; i < AchievementRows.Length; i++)
+        {
+            manager.gameAchievements[i] = new SimManager.CustomAchievement { experienceGain = AchievementRows[i].Experience };
+        }
+    }
+
+    /// Shown from the menu; two columns of thirteen rows, one for each achievement made above.
     public static void BuildAchievementPanel(GameScene scene, Transform root, SimManager manager)
     {
         var panel = Widgets.Panel(scene, root, "Achievement Panel", Vector2.Zero, new(1060f, 620f), new(0.02f, 0.05f, 0.09f, 0.88f));
         panel.depth = 10;
         var title = Widgets.Label(scene, panel.transform, "Achievement Title", new(0f, 282f), "ACHIEVEMENTS", 28, Gold);
         title.depth = 11;
-        manager.gameAchievements = new SimManager.CustomAchievement[AchievementRows.Length];
         var perColumn = (AchievementRows.Length + 1) / 2;
         for (var i = 0; i < AchievementRows.Length; i++)
         {
@@ -112,13 +121,7 @@ public static class MissionHud
             var reward = Widgets.Label(scene, row.transform, "Achievement Reward " + i, new(200f, 0f), experience + " xp", 15, Gold, TextAlignment.Right);
             reward.size = new Vector2(90f, 22f);
             reward.depth = 12;
-            manager.gameAchievements[i] = new SimManager.CustomAchievement
-            {
-                starSprite = star,
-                backgroundSprite = row,
-                experienceGain = experience,
-                unearnedTint = RowFace,
-            };
+            (manager.gameAchievements[i].starSprite, manager.gameAchievements[i].backgroundSprite) = (star, row);
         }
         manager.achievementPanel = panel.gameObject;
         panel.gameObject.SetActive(false);

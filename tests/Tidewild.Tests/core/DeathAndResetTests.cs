@@ -107,6 +107,7 @@ public class DeathAndResetTests
         Assert.Equal((0, 0, "0x"), (m.pounceCount, m.totalTreatsFed, m.treatCountLabels[0].text));
         Assert.False(m.gameAchievements[Achievements.FirstKill].isCompleted);
         Assert.Equal(SimManager.UnearnedStar, m.gameAchievements[Achievements.FirstKill].starSprite!.spriteName);
+        Assert.Equal(m.gameAchievements[2].backgroundSprite!.color, m.gameAchievements[Achievements.FirstKill].backgroundSprite!.color);
         Assert.False(m.denIsDiscovered || m.mateIsBonded[0] || m.hasPup1 || m.hasPup2);
         Assert.Equal((1, 1000), (m.mateCurrentLevel[0], m.mateExperienceToNextLevel[0]));
         Assert.True(m.lockedAttack2Button!.activeSelf && m.lockedAttack3Button!.activeSelf);
