@@ -84,6 +84,10 @@ public sealed partial class SimManager
     {
         foreach (var achievement in gameAchievements)
         {
+            if (!achievement.isCompleted)
+            {
+                continue;
+            }
             achievement.isCompleted = false;
             if (achievement.backgroundSprite != null)
             {
