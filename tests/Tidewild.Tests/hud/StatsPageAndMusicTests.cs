@@ -100,4 +100,19 @@ public class StatsPageAndMusicTests
         Assert.False(game.Manager.gameMusicSource!.clip!.isMade);
         Assert.False(Battle(game.Manager).clip!.isMade);
     }
+    /// The rain uses the same fades: a fade-in raises a source already playing and starts none.
+    [Fact]
+    public void AFadeInRaisesTheVolumeAStepAFrameWithoutStartingTheSource()
+    {
+        var game = GameStart.With();
+        var m = game.Manager;
+        var source = m.gameMusicSource!;
+        source.volume = 0f;
+        m.StartRoutine(m.SoftStartAudio(source));
+        game.Step(50);
+        Assert.InRange(source.volume, 0.45f, 0.55f);
+        Assert.False(source.isPlaying);
+        game.Step(60);
+        Assert.InRange(source.volume, 1f, 1.01f);
+    }
 }
