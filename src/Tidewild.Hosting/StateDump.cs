@@ -53,6 +53,8 @@ public static class StateDump
             WriteCreatures(json, manager.CountPoolCopies());
             AwarenessDump.Write(json, manager);
             MissionsDump.Write(json, manager, scene.Prefs);
+            MenuDump.Write(json, manager);
+            SettingsDump.Write(json, scene, manager);
         }
         json.WriteEndObject();
     }

@@ -23,6 +23,9 @@ public sealed partial class SimManager
     public bool isGameMusicOn;
     public AudioSource? gameMusicSource;
 
+    /// The settings page's line that says whether the music is on.
+    public UiLabel? musicLabel;
+
     /// A fade step: a wait this short lasts until the next frame, so a whole fade takes about
     /// a hundred frames.
     private const float FadeStep = 0.01f;
@@ -97,6 +100,10 @@ public sealed partial class SimManager
         }
         isGameMusicOn = true;
         Prefs.SetInt(PrefKeys.GameMusic, 1);
+        if (musicLabel != null)
+        {
+            musicLabel.text = "MUSIC: ON";
+        }
     }
 
     public void TurnGameMusicOff()
@@ -104,6 +111,10 @@ public sealed partial class SimManager
         gameMusicSource?.Stop();
         isGameMusicOn = false;
         Prefs.SetInt(PrefKeys.GameMusic, 0);
+        if (musicLabel != null)
+        {
+            musicLabel.text = "MUSIC: OFF";
+        }
     }
 
     /// The battle track is the manager's own source; the background track fades out under it.

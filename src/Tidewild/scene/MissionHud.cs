@@ -6,47 +6,30 @@ using Tidewild.Platform.UI;
 
 namespace Tidewild.Scene;
 
-/// The mission list under the meters, folded and unfolded by its "+"/"-" button, and the
-/// achievements panel: 26 rows of a star, a title and the experience each pays once.
+/// The mission list under the meters, folded and unfolded by its "+"/"-" button, and the 26
+/// achievements with the experience each pays once (the menu's page shows them).
 public static class MissionHud
 {
     /// Each slot's base reward; a mission for a kind at completion level c pays c + 1 times it.
     private static readonly int[] SlotRewards = { 250, 300, 350 };
 
-    private static readonly (string Title, int Experience)[] AchievementRows =
+    /// What each achievement pays, in their stored order: the kill totals, every chest, the fourth
+    /// calf, the den, the levels, the treats fed, the family's first sleep, a dash attack, the
+    /// pounces and an instant kill.
+    private static readonly int[] AchievementExperience =
     {
-        ("First Blood: a first kill", 100),
-        ("Hunter: 25 kills", 500),
-        ("Predator: 50 kills", 1000),
-        ("Apex: 100 kills", 2500),
-        ("Terror of the Tides: 500 kills", 10000),
-        ("Treasure Seeker: every chest found", 5000),
-        ("Full Pod: a fourth calf", 5000),
-        ("Home Waters: the den found", 500),
-        ("Growing: level 10", 1000),
-        ("Seasoned: level 25", 2500),
-        ("Veteran: level 50", 5000),
-        ("Elder: level 100", 10000),
-        ("Legend: level 200", 25000),
-        ("Provider: 5 treats fed", 250),
-        ("Caretaker: 25 treats fed", 1000),
-        ("Nurturer: 50 treats fed", 2000),
-        ("Matriarch: 100 treats fed", 4000),
-        ("Pod Keeper: 500 treats fed", 15000),
-        ("Lullaby: the family sleeps", 500),
-        ("Ambush: a dash attack", 250),
-        ("Quick Strike: a perfect pounce", 250),
-        ("Swift: 25 perfect pounces", 1000),
-        ("Lightning: 50 perfect pounces", 2000),
-        ("Flawless: 100 perfect pounces", 4000),
-        ("Untouchable: 250 perfect pounces", 10000),
-        ("One Bite: an instant kill", 500),
+        100, 500, 1000, 2500, 10000,
+        5000, 5000, 500,
+        1000, 2500, 5000, 10000, 25000,
+        250, 1000, 2000, 4000, 15000,
+        500, 250,
+        250, 1000, 2000, 4000, 10000,
+        500,
     };
 
     private static readonly Color Dim = new(0.02f, 0.06f, 0.1f, 0.55f);
     private static readonly Color Text = new(1f, 1f, 1f);
     private static readonly Color Gold = new(1f, 0.88f, 0.45f);
-    private static readonly Color RowFace = new(0.16f, 0.32f, 0.46f, 0.92f);
 
     public static void BuildMissionList(GameScene scene, Transform parent, SimManager manager)
     {
@@ -92,38 +75,10 @@ public static class MissionHud
     /// The achievements themselves: what each pays, in their stored order.
     public static void CreateAchievements(SimManager manager)
     {
-        manager.gameAchievements = new SimManager.CustomAchievement[AchievementRows.Length];
-        for (var i = 0; i < AchievementRows.Length; i++)
+        manager.gameAchievements = new SimManager.CustomAchievement[AchievementExperience.Length];
+        for (var i = 0; i < AchievementExperience.Length; i++)
         {
-            manager.gameAchievements[i] = new SimManager.CustomAchievement { experienceGain = AchievementRows[i].Experience };
+            manager.gameAchievements[i] = new SimManager.CustomAchievement { experienceGain = AchievementExperience[i] };
         }
-    }
-
-    /// Shown from the menu; two columns of thirteen rows, one for each achievement made above.
-    public static void BuildAchievementPanel(GameScene scene, Transform root, SimManager manager)
-    {
-        var panel = Widgets.Panel(scene, root, "Achievement Panel", Vector2.Zero, new(1060f, 620f), new(0.02f, 0.05f, 0.09f, 0.88f));
-        panel.depth = 10;
-        var title = Widgets.Label(scene, panel.transform, "Achievement Title", new(0f, 282f), "ACHIEVEMENTS", 28, Gold);
-        title.depth = 11;
-        var perColumn = (AchievementRows.Length + 1) / 2;
-        for (var i = 0; i < AchievementRows.Length; i++)
-        {
-            var (name, experience) = AchievementRows[i];
-            var at = new Vector2(i < perColumn ? -262f : 262f, 238f - (i % perColumn) * 40f);
-            var row = Widgets.Sprite(scene, panel.transform, "Achievement " + i, at, new(510f, 34f), "achievementRow", RowFace);
-            row.depth = 11;
-            var star = Widgets.Sprite(scene, row.transform, "Achievement Star " + i, new(-234f, 0f), new(28f, 28f), SimManager.UnearnedStar, Gold);
-            star.depth = 12;
-            var label = Widgets.Label(scene, row.transform, "Achievement Name " + i, new(-40f, 0f), name, 16, Text, TextAlignment.Left);
-            label.size = new Vector2(340f, 22f);
-            label.depth = 12;
-            var reward = Widgets.Label(scene, row.transform, "Achievement Reward " + i, new(200f, 0f), experience + " xp", 15, Gold, TextAlignment.Right);
-            reward.size = new Vector2(90f, 22f);
-            reward.depth = 12;
-            (manager.gameAchievements[i].starSprite, manager.gameAchievements[i].backgroundSprite) = (star, row);
-        }
-        manager.achievementPanel = panel.gameObject;
-        panel.gameObject.SetActive(false);
     }
 }

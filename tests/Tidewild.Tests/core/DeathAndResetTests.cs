@@ -99,8 +99,11 @@ public class DeathAndResetTests
         var calves = new[] { m.pup1Animal, m.pup2Animal };
         Assert.True(m.gameAchievements[Achievements.FirstKill].isCompleted);
 
+        // The reset button sits in the menu, and asking closes the menu.
+        m.ToggleHUDPanel();
         m.PromptForReset();
         Assert.True(m.resetPromptPanel!.activeSelf);
+        Assert.False(m.hudPanel!.activeSelf);
         m.ResetData();
         Assert.False(m.resetPromptPanel.activeSelf);
         Assert.Equal(("LVL 1", "0/1,000"), (m.levelLabel!.text, m.experienceLabel!.text));
@@ -136,6 +139,7 @@ public class DeathAndResetTests
     {
         var game = GameStart.With((PrefKeys.CurLevel, 30), (PrefKeys.SeenInstructions, 1));
         var m = game.Manager;
+        m.ToggleHUDPanel();
         m.PromptForReset();
         m.CancelReset();
         Assert.False(m.resetPromptPanel!.activeSelf);
