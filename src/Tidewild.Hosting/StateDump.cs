@@ -51,6 +51,8 @@ public static class StateDump
         {
             WritePools(json, manager);
             WriteCreatures(json, manager.CountPoolCopies());
+            AwarenessDump.Write(json, manager);
+            MissionsDump.Write(json, manager, scene.Prefs);
             FamilyDump.Write(json, manager);
             MenuDump.Write(json, manager);
             SettingsDump.Write(json, scene, manager);

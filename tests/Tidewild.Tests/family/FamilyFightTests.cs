@@ -21,11 +21,17 @@ public class FamilyFightTests
         m.MakeBond();
         var mate = m.mateAnimals[0].GetRequiredComponent<MateBehaviorController>();
         mate.SetInWater();
-        mate.transform.position = stage.Player.transform.position + new Vector3(8f, 0f, 0f);
+        // Near the animal but clear of the creatures' wall behind it, which would turn the creature
+        // back and drop the target.
+        mate.transform.position = stage.Player.transform.position + new Vector3(4f, 0f, 14f);
         mate.gameObject.GetRequiredComponent<MateAggressiveScript>().UpdateStatsForLevel(level);
 
-        var enemy = stage.Engaged();
+        // A creature that fights rather than flees, holding its ground.
+        var enemy = FightStage.Combat(stage.Lend("Shark"));
         enemy.transform.position = mate.transform.position + new Vector3(0f, 0f, 2f);
+        enemy.enabled = true;
+        enemy.movementSpeed = 0f;
+        (enemy.maxHealth, enemy.curHealth) = (10_000, 10_000);
         m.targetHealthSlider ??= stage.Scene.CreateObject("Test Target Bar").AddComponent<UiSlider>();
         m.UpdateTargetEnemy(enemy.gameObject, enemy.enemyName, 1f);
         m.PrideAttack();

@@ -148,4 +148,44 @@ public class PackAndDenTests
         game.Step(2);
         Assert.False(m.isInDen || m.denActions.activeSelf);
     }
+
+    /// The family's achievements are stored as they are earned: the fifth treat ever fed (and not
+    /// the sixth), the fourth calf (and not the first three), the den found, the first pack sleep.
+    [Fact]
+    public void TheFamilysMilestonesCompleteTheirAchievements()
+    {
+        var game = GameStart.With((PrefKeys.SeenInstructions, 1), (PrefKeys.TotalTreatsFed, 4), ("TreatCount0", 2));
+        var m = game.Manager;
+        var prefs = game.Prefs;
+        m.currentBondIndex = 0;
+        m.MakeBond();
+        m.FeedTreat1();
+        Assert.Equal(1, prefs.GetInt("Achievement13"));
+        game.Step(310);
+        m.FeedTreat1();
+        Assert.Equal(6, m.totalTreatsFed);
+        Assert.False(prefs.HasKey("Achievement14"));
+
+        m.BreedPup1();
+        m.BreedPup2();
+        m.BreedPup3();
+        Assert.False(prefs.HasKey("Achievement6"));
+        m.BreedPup4();
+        Assert.Equal(1, prefs.GetInt("Achievement6"));
+
+        m.EnteredDen();
+        m.PackSleep();
+        Assert.Equal((1, 1), (prefs.GetInt("Achievement7"), prefs.GetInt("Achievement18")));
+    }
+
+    /// A kill earns one treat of some kind, ready to feed.
+    [Fact]
+    public void AKillEarnsATreat()
+    {
+        var stage = new FightStage();
+        var m = stage.Manager;
+        var creature = stage.Lend();
+        m.KilledEnemy(0, creature, "Seal");
+        Assert.Equal(1, m.treatCounts[0] + m.treatCounts[1] + m.treatCounts[2]);
+    }
 }
