@@ -8,7 +8,7 @@ using Tidewild.Player;
 namespace Tidewild.Scene.Family;
 
 /// The family's part of the HUD: the bond button over the middle while the player touches a wild
-/// mate; the pack's row (follow, home, howl, love, sleep) under the meters; and in the den's panel
+/// mate; the pack's row (follow, home, howl, love, sleep) under the missions; and in the den's panel
 /// the treats to feed. The calves' slots and their breed buttons are on the family panel of the
 /// stats page.
 public static class FamilyHud
@@ -26,7 +26,7 @@ public static class FamilyHud
         manager.bondButton.SetActive(false);
 
         var pack = scene.CreateObject("Pack Anchor", hud).AddComponent<UiAnchor>();
-        (pack.side, pack.offset) = (UiSide.TopLeft, new Vector2(70f, -190f));
+        (pack.side, pack.offset) = (UiSide.TopLeft, new Vector2(70f, -285f));
         var row = pack.transform;
         Button(scene, row, "Family Follow", new(0f, 0f), new(104f, 34f), target, "SetFamilyFollow", "FOLLOW");
         Button(scene, row, "Family Home", new(112f, 0f), new(104f, 34f), target, "SetFamilyHome", "HOME");
