@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tidewild.Platform;
 using Tidewild.Platform.Hosting;
+using Tidewild.Platform.Storage;
 using Tidewild.Scene;
 
 namespace Tidewild.Hosting;
@@ -44,6 +45,10 @@ public sealed class GameRunner
         foreach (var notice in notices)
         {
             director.Services.Announcements.Enqueue(notice);
+        }
+        if (prefs is SqlitePreferenceStore kept)
+        {
+            kept.KeepingFailed += ReportNotKept;
         }
         if (options.InputScriptPath != null)
         {
@@ -143,6 +148,13 @@ public sealed class GameRunner
         {
             Console.WriteLine(bench.Summary());
         }
+    }
+
+    /// Said once, on stderr and on screen; play goes on with the values in memory.
+    private void ReportNotKept(string message)
+    {
+        Console.Error.WriteLine($"tidewild: {message}");
+        director.Services.Announcements.Enqueue(message);
     }
 
     private void OnSceneStarted(GameScene scene)
