@@ -30,7 +30,7 @@ public sealed partial class SimManager
         GainHunger();
         GainExperience(150, "");
         Invoke(nameof(StopGainingHunger), 1f);
-        var killed = Prefs.GetInt(PrefKeys.AnimalsKilled) + 1;
+        var killed = Saturating.Increment(Prefs.GetInt(PrefKeys.AnimalsKilled));
         Prefs.SetInt(PrefKeys.AnimalsKilled, killed);
         CheckAnimalKilledAchievement(killed);
     }
@@ -72,7 +72,7 @@ public sealed partial class SimManager
         {
             return;
         }
-        treatCounts[treatIndex]++;
+        treatCounts[treatIndex] = Saturating.Increment(treatCounts[treatIndex]);
         if (treatIndex < treatCountLabels.Length)
         {
             treatCountLabels[treatIndex].text = treatCounts[treatIndex] + "x";
@@ -95,7 +95,7 @@ public sealed partial class SimManager
     /// The 1st, 25th, 50th, 100th and 250th pounce each complete their achievement once.
     public void PerfectPounce()
     {
-        pounceCount++;
+        pounceCount = Saturating.Increment(pounceCount);
         var achievement = Achievements.Pounces.For(pounceCount);
         if (achievement >= 0 && !IsAchievementCompleted(achievement))
         {

@@ -54,7 +54,7 @@ public sealed partial class SimManager
         GainExperience(experienceToGain, "");
         allEnemiesList.Remove(enemyObject);
         StopPrideAttack();
-        var killed = Prefs.GetInt(PrefKeys.AnimalsKilled) + 1;
+        var killed = Saturating.Increment(Prefs.GetInt(PrefKeys.AnimalsKilled));
         Prefs.SetInt(PrefKeys.AnimalsKilled, killed);
         CheckAnimalKilledAchievement(killed);
     }
