@@ -108,19 +108,39 @@ public sealed class GameRunner
         startupFrameRan = InGame && game!.Clock.frameCount == 1;
         var updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
         var scene = director.Current!;
-        if (scene.Input.GetKeyDown(Key.F12))
-        {
-            pendingScreenshot = Path.Combine(dataDirectory, $"screenshot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png");
-        }
         var lastFrame = options.Frames is { } limit && GameFrames >= limit;
         var shot = pendingScreenshot ?? (lastFrame ? options.ScreenshotPath : null);
         pendingScreenshot = null;
-        output.Present(scene, shot);
+        if (shot == null && scene.Input.GetKeyDown(Key.F12) && !options.Headless)
+        {
+            PresentWithPlayersPicture(scene);
+        }
+        else
+        {
+            output.Present(scene, shot);
+        }
         if (InGame)
         {
             bench?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, updateMs,
                 scene.LastFixedStepMilliseconds, output.LastRenderMilliseconds);
         }
+    }
+
+    /// F12 keeps a picture beside the saves; where it cannot be written the player is told and
+    /// play goes on, the frame drawn all the same.
+    private void PresentWithPlayersPicture(GameScene scene)
+    {
+        var path = Path.Combine(dataDirectory, $"screenshot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png");
+        var problem = OutputPath.Problem(path);
+        if (problem == null)
+        {
+            output.Present(scene, path);
+            return;
+        }
+        var message = $"The picture cannot be saved: {path} {problem}.";
+        Console.Error.WriteLine($"tidewild: {message}");
+        director.Services.Announcements.Enqueue(message);
+        output.Present(scene, null);
     }
 
     private void DrawOnlyFrame()
