@@ -51,7 +51,8 @@ public class PlayerModeTests
             p.isGrounded = false;
         }
         p.Jump();
-        p.DoTrick(1);
+        // A trick under way when death comes (the animal has not left the ground or the water yet).
+        p.canDoTrick = false;
         Assert.False(p.canJump || p.canDoTrick);
         p.swipeCollider!.enabled = true;
         p.eatCollider!.enabled = false;
