@@ -146,6 +146,8 @@ public sealed partial class EnemyAggressiveScript : Behaviour
     /// The creature engages: full health, facing the player, reading the distance every 0.3 s.
     protected internal override void OnEnable()
     {
+        // A creature lent again after dying on its way home must not come back set on going home.
+        lockedOn = false;
         firstApproach = true;
         canDoAction = true;
         dead = false;
