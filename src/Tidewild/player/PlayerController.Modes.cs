@@ -319,7 +319,14 @@ public sealed partial class PlayerController
         }
         canAttack = true;
         forceMultiplier = LevelSpeed();
-        stackCount = 0;
+        // A death ends what the animal was holding up: the full stack's glow and ring, the dash's
+        // charge bar and a spray still held down.
+        ResetStackCount();
+        chargePanel?.SetActive(false);
+        if (isShootingCannon)
+        {
+            StopAttack3();
+        }
         var body = gameObject.GetComponent<Collider>();
         if (body != null)
         {

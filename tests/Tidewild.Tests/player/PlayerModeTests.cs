@@ -130,4 +130,28 @@ public class PlayerModeTests
         Assert.Equal(0, stage.Game.Prefs.GetInt(PrefKeys.CameraStyle));
         Assert.Equal(new Vector3(0f, stage.Player.transform.eulerAngles.Y, 0f), stage.Player.transform.eulerAngles);
     }
+
+    [Fact]
+    public void TheReturnAfterADeathPutsOutWhatTheAnimalWasHoldingUp()
+    {
+        var stage = new PlayerStage();
+        var p = stage.Player;
+        p.curLevel = 10;
+        // The island's HUD has no charge panel of its own yet.
+        p.chargePanel = stage.Scene.CreateObject("Charge Panel");
+        p.AddToStackCount(p.totalStackForInstakill);
+        p.ChargeDash();
+        p.Attack3();
+        Assert.True(p.instaKillParticle!.isPlaying && p.chargePanel!.activeSelf && p.waterJet!.activeSelf);
+        Assert.Equal(1f, p.biteStackSprite!.fillAmount);
+
+        p.ResetState();
+
+        Assert.False(p.instaKillParticle.isPlaying);
+        Assert.Equal(0f, p.biteStackSprite.fillAmount);
+        Assert.False(p.chargePanel.activeSelf);
+        Assert.False(p.waterJet.activeSelf || p.isShootingCannon);
+        stage.StepSeconds(1f);
+        Assert.False(p.waterJet.activeSelf);
+    }
 }
