@@ -47,6 +47,9 @@ public sealed class FrameClock
         frameCount++;
     }
 
+    /// Physics steps taken since the scene started, the one under way included.
+    internal long FixedStepCount { get; private set; }
+
     internal bool TryTakeFixedStep()
     {
         if (fixedAccumulator < FixedStepTicks)
@@ -54,6 +57,7 @@ public sealed class FrameClock
             return false;
         }
         fixedAccumulator -= FixedStepTicks;
+        FixedStepCount++;
         return true;
     }
 }
