@@ -301,7 +301,17 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         }
     }
 
-    private void PlayOnce(AudioClip? clip) => Scene.Audio.PlayClipAtPoint(clip, transform.position);
+    /// On the creature's own source, so the pitch it was lent with is its voice and a busy source
+    /// is heard as busy.
+    private void PlayOnce(AudioClip? clip)
+    {
+        if (myAudio != null)
+        {
+            myAudio.PlayOneShot(clip);
+            return;
+        }
+        Scene.Audio.PlayClipAtPoint(clip, transform.position);
+    }
 
     private static void SetEnabled(Behaviour? behaviour, bool value)
     {

@@ -271,7 +271,16 @@ public sealed class EnemyBehaviorController : Behaviour
         }
     }
 
-    private void PlayOnce(AudioClip? clip) => Scene.Audio.PlayClipAtPoint(clip, transform.position);
+    /// On the creature's own source: its lent pitch, and the "already playing" check, depend on it.
+    private void PlayOnce(AudioClip? clip)
+    {
+        if (myAudio != null)
+        {
+            myAudio.PlayOneShot(clip);
+            return;
+        }
+        Scene.Audio.PlayClipAtPoint(clip, transform.position);
+    }
 
     private static void SetEnabled(Behaviour? behaviour, bool value)
     {

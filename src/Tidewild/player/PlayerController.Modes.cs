@@ -371,12 +371,15 @@ public sealed partial class PlayerController
         }
     }
 
+    /// The level-up roar, the family roar and the death sound: at full volume on the animal's own source.
     private void PlayLoud(AudioClip? clip)
     {
-        if (loopSource != null)
+        if (loopSource == null)
         {
-            loopSource.volume = 1f;
+            Scene.Audio.PlayClipAtPoint(clip, transform.position);
+            return;
         }
-        Scene.Audio.PlayClipAtPoint(clip, transform.position);
+        loopSource.volume = 1f;
+        loopSource.PlayOneShot(clip);
     }
 }

@@ -154,4 +154,20 @@ public class PlayerModeTests
         stage.StepSeconds(1f);
         Assert.False(p.waterJet.activeSelf);
     }
+
+    [Fact]
+    public void TheDeathSoundComesFromTheAnimalsOwnSourceAtFullVolume()
+    {
+        var stage = new PlayerStage();
+        var device = new RecordingAudioDevice();
+        stage.Scene.Audio.device = device;
+        var source = stage.Player.loopSource!;
+        source.volume = 0.3f;
+
+        stage.Manager.PlayerKilled();
+
+        var death = Assert.Single(device.Calls, c => c.Clip == stage.Player.deathSoundClip);
+        Assert.Equal(("start", 1f), (death.Verb, death.Volume));
+        Assert.True(source.isPlaying);
+    }
 }
