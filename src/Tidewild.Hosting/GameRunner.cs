@@ -64,7 +64,7 @@ public sealed class GameRunner
             bot = new AutoplayBot();
             input.AddSource(bot);
         }
-        bench = options.Bench || options.BenchFloor ? new BenchRecorder(options.Frames ?? RunOptions.DefaultBenchFrames) : null;
+        bench = options.Bench || options.BenchFloor ? new BenchRecorder() : null;
         director.SceneStarted += OnSceneStarted;
     }
 
