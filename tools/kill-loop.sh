@@ -6,7 +6,8 @@
 #   tools/kill-loop.sh [COUNT]            COUNT hard kills (default 100)
 #   tools/kill-loop.sh --full-disk        the disk fills up in the middle of a run (needs root:
 #                                         it mounts a small tmpfs); the run must reach its last
-#                                         frame, exit 0 and say once that progress is not kept
+#                                         frame, exit 0 and say once that progress is not kept;
+#                                         then ten hard kills on the full disk
 #
 # Not part of the test suite: it takes minutes. Needs python3 (its sqlite3 module reads the save).
 set -euo pipefail
@@ -56,7 +57,9 @@ PY
 }
 
 hard_kills() {
-    local count=$1 data="$work/data" unreadable=0 backwards=0 failed=0 previous="0 0 0 0 0"
+    local count=$1 data=$2 unreadable=0 backwards=0 failed=0 previous
+    previous=$(read_save "$data")
+    [[ $previous == unreadable ]] && previous="0 0 0 0 0"
     for ((i = 1; i <= count; i++)); do
         if ((i % 2)); then
             "${game[@]}" --data-dir "$data" --autoplay --frames 100000 >/dev/null 2>&1 &
@@ -80,7 +83,9 @@ hard_kills() {
             echo "kill $i: went back from '$previous' to '$now'"
         fi
         previous=$now
-        if ! "${game[@]}" --data-dir "$data" --frames 1 >"$work/start.out" 2>&1 || grep -q . "$work/start.out"; then
+        # A start on a full disk says progress is not kept, and that is all it may say.
+        if ! "${game[@]}" --data-dir "$data" --frames 1 >"$work/start.out" 2>&1 \
+            || grep -v "Progress will not be kept this session because .* cannot be written" "$work/start.out" | grep -q .; then
             failed=$((failed + 1))
             echo "kill $i: the next start failed: $(head -c 300 "$work/start.out")"
         fi
@@ -107,11 +112,15 @@ full_disk() {
     local after
     after=$(read_save "$disk/data")
     echo "full disk: exit $code, told $told time(s), save before '$before', after '$after'"
-    [[ $code == 0 && $told == 1 && $after != unreadable ]] && ! went_back "$before" "$after"
+    if [[ $code != 0 || $told != 1 || $after == unreadable ]] || went_back "$before" "$after"; then
+        return 1
+    fi
+    # And hard kills while the disk stays full.
+    hard_kills 10 "$disk/data"
 }
 
 if [[ ${1:-} == --full-disk ]]; then
     full_disk
 else
-    hard_kills "${1:-100}"
+    hard_kills "${1:-100}" "$work/data"
 fi
