@@ -4,7 +4,10 @@ namespace Tidewild.Core;
 /// more kill on a counter at its top must not store a negative count.
 public static class Saturating
 {
-    public static int Add(int value, int amount) => (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
+    public static int Add(int value, int amount) => FromLong((long)value + amount);
 
     public static int Increment(int value) => Add(value, 1);
+
+    /// A wider result brought back into the range.
+    public static int FromLong(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

@@ -97,7 +97,6 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         beaten = 4,
     }
 
-
     /// The template's health, attack and reward are captured once, on first creation; level scaling
     /// always starts again from them.
     protected internal override void Awake()
@@ -245,7 +244,7 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         }
         lockedOn = false;
         CancelInvoke();
-        SimManager.Current.LoseTarget();
+        SimManager.Current.LoseTarget(gameObject);
         // A creature that gives up must not leave the animal circling it.
         curPlayerScript?.UnlockFromEnemy(gameObject, false);
         firstApproach = true;

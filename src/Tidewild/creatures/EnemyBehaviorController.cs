@@ -124,6 +124,7 @@ public sealed class EnemyBehaviorController : Behaviour
         if (myAgressiveBehavior?.dead != true)
         {
             PlayOnce(aggrivatedSound);
+            SimManager.instance?.CaptionProvoked(myAgressiveBehavior?.enemyName ?? "");
         }
     }
 
@@ -197,6 +198,7 @@ public sealed class EnemyBehaviorController : Behaviour
         if (myAudio != null && !myAudio.isPlaying)
         {
             PlayOnce(aggrivatedSound);
+            SimManager.instance?.CaptionProvoked(myAgressiveBehavior?.enemyName ?? "");
         }
     }
 
