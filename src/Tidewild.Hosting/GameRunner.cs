@@ -137,9 +137,8 @@ public sealed class GameRunner
             output.Present(scene, path);
             return;
         }
-        var message = $"The picture cannot be saved: {path} {problem}.";
-        Console.Error.WriteLine($"tidewild: {message}");
-        director.Services.Announcements.Enqueue(message);
+        Console.Error.WriteLine($"tidewild: the picture cannot be saved: {path} {problem}.");
+        director.Services.Announcements.Enqueue("The picture cannot be saved");
         output.Present(scene, null);
     }
 
@@ -170,11 +169,11 @@ public sealed class GameRunner
         }
     }
 
-    /// Said once, on stderr and on screen; play goes on with the values in memory.
+    /// Said once, in full on stderr and in short on screen; play goes on with the values in memory.
     private void ReportNotKept(string message)
     {
         Console.Error.WriteLine($"tidewild: {message}");
-        director.Services.Announcements.Enqueue(message);
+        director.Services.Announcements.Enqueue(SqlitePreferenceStore.ScreenNotKept);
     }
 
     private void OnSceneStarted(GameScene scene)

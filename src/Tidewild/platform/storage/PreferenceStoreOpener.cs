@@ -34,7 +34,10 @@ public static class PreferenceStoreOpener
             var movedTo = MoveAside(path, utcNow);
             return new OpenedPreferenceStore(
                 new SqlitePreferenceStore(path),
-                $"Saved progress in {path} could not be read; it was moved to {movedTo} and the game starts fresh.");
+                $"Saved progress in {path} could not be read; it was moved to {movedTo} and the game starts fresh.")
+            {
+                ScreenNotice = OpenedPreferenceStore.ScreenFreshStart,
+            };
         }
         catch (StoreInUseException)
         {
@@ -125,21 +128,28 @@ public static class PreferenceStoreOpener
         {
             return new OpenedPreferenceStore(
                 new MemoryPreferenceStore(),
-                $"Progress will not be kept this session because {where} cannot be written ({why}).");
+                $"Progress will not be kept this session because {where} cannot be written ({why}).")
+            {
+                ScreenNotice = OpenedPreferenceStore.ScreenNotKept,
+            };
         }
         return new OpenedPreferenceStore(
             readOnly,
-            $"Progress will not be kept this session because {where} cannot be written ({why}); play goes on from the saved progress.");
+            $"Progress will not be kept this session because {where} cannot be written ({why}); play goes on from the saved progress.")
+        {
+            ScreenNotice = OpenedPreferenceStore.ScreenReadOnly,
+        };
     }
 
     private static OpenedPreferenceStore InUse(string path)
     {
         var readOnly = TryOpenReadOnly(path);
         const string NotKept = "Progress will not be kept this session";
-        return readOnly == null
+        var opened = readOnly == null
             ? new OpenedPreferenceStore(new MemoryPreferenceStore(), $"{NotKept} because {path} is in use by another copy of the game.")
             : new OpenedPreferenceStore(readOnly,
                 $"{NotKept} because {path} is in use by another copy of the game; play goes on from the saved progress.");
+        return opened with { ScreenNotice = OpenedPreferenceStore.ScreenInUse };
     }
 
     /// Null when there is no save to read, or it cannot be read either.

@@ -103,7 +103,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    /// Raised once, at the first write the disk refuses, with a sentence for the player.
+    /// What the screen says when the disk refuses a write; the event gives the whole story.
+    public const string ScreenNotKept = "Progress is no longer being saved";
+
+    /// Raised once, at the first write the disk refuses, with the path and the reason.
     public event Action<string>? KeepingFailed;
 
     /// Opened to be read and played from in memory; nothing is ever written to the file.

@@ -96,6 +96,8 @@ public sealed class StoreUnderFaultTests : IDisposable
             Assert.Equal(
                 $"Progress will not be kept this session because {DatabasePath} is in use by another copy of the game; play goes on from the saved progress.",
                 second.Notice);
+            // The screen has one line for it, without the path.
+            Assert.Equal(OpenedPreferenceStore.ScreenInUse, second.ScreenNotice);
             Assert.Equal(12, second.Store.GetInt("curLevel"));
             second.Store.SetInt("curLevel", 40);
             second.Store.DeleteAll();
@@ -153,6 +155,7 @@ public sealed class StoreUnderFaultTests : IDisposable
             using var opened = PreferenceStoreOpener.Open(root, Now);
 
             Assert.EndsWith("; play goes on from the saved progress.", opened.Notice);
+            Assert.Equal(OpenedPreferenceStore.ScreenReadOnly, opened.ScreenNotice);
             Assert.Equal(33, opened.Store.GetInt("curLevel"));
             opened.Store.SetInt("curLevel", 34);
             Assert.Equal(34, opened.Store.GetInt("curLevel"));
