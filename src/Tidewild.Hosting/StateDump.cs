@@ -51,6 +51,7 @@ public static class StateDump
         {
             WritePools(json, manager);
             WriteCreatures(json, manager.CountPoolCopies());
+            WeatherDump.Write(json, scene, manager);
         }
         json.WriteEndObject();
     }

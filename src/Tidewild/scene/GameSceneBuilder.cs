@@ -9,6 +9,7 @@ using Tidewild.Platform.Rendering;
 using Tidewild.Platform.UI;
 using Tidewild.Player;
 using Tidewild.Scene.Creatures;
+using Tidewild.Scene.Weather;
 
 namespace Tidewild.Scene;
 
@@ -50,6 +51,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             manager.animalMaterials[slot] = new Material("Animal " + slot, Color.White, coats[0]);
         }
         var controller = BuildPlayer(scene, manager);
+        SkyRig.Build(scene, manager, controller, controller.myCamController!, manager.gameDirLight!);
         yield return 0.65f;
 
         BuildFamily(scene, manager);
