@@ -1,6 +1,7 @@
 using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
 using Tidewild.Player;
 
 namespace Tidewild.Hazards;
@@ -11,9 +12,13 @@ namespace Tidewild.Hazards;
 public sealed class ExplosionScript : Behaviour
 {
     public int projectileDamage = 5;
+    public AudioClip? blastSound;
 
-    protected internal override void Start() =>
+    protected internal override void Start()
+    {
         projectileDamage = HazardScaling.Scaled(SimManager.Current.curLevel, projectileDamage);
+        Scene.Audio.PlayClipAtPoint(blastSound, transform.position);
+    }
 
     protected internal override void OnTriggerEnter(Collider other)
     {

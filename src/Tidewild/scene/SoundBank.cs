@@ -131,7 +131,7 @@ public static class SoundBank
     /// A steady hiss of falling rain, looped while it rains.
     public static AudioClip RainLoop()
     {
-        var samples = Silence(3f);
+        var samples = Silence(2f);
         AddSteadyNoise(samples, 0.55f, 1f, seed: 19u);
         AddSteadyNoise(samples, 0.9f, 0.35f, seed: 23u);
         return Finish("Rain", samples, 0.3f);
@@ -140,7 +140,7 @@ public static class SoundBank
     /// A low howl of wind, looped through a snow storm.
     public static AudioClip WindLoop()
     {
-        var samples = Silence(4f);
+        var samples = Silence(2f);
         AddSteadyNoise(samples, 0.04f, 1f, seed: 29u);
         return Finish("Wind", samples, 0.32f);
     }
@@ -148,9 +148,9 @@ public static class SoundBank
     /// A crack, then a long rolling rumble.
     public static AudioClip Thunder()
     {
-        var samples = Silence(3.2f);
+        var samples = Silence(2f);
         AddNoise(samples, 0f, 0.4f, 0.8f, 0.2f, 1f, attack: 0.002f, seed: 31u);
-        AddNoise(samples, 0.05f, 3.1f, 0.08f, 0.02f, 1.6f, attack: 0.08f, seed: 37u);
+        AddNoise(samples, 0.05f, 1.95f, 0.08f, 0.02f, 1.6f, attack: 0.08f, seed: 37u);
         return Finish("Thunder", samples, 0.6f);
     }
 

@@ -6,6 +6,7 @@ using static Tidewild.Core.SimManager;
 
 namespace Tidewild.Tests.Weather;
 
+[Collection(GameSceneCollection.Name)]
 public sealed class WeatherCycleTests
 {
     [Theory]

@@ -35,6 +35,7 @@ public sealed class LightningEffect : Behaviour
     private readonly Vector3[] bolt = new Vector3[BoltPoints];
     private float nextStrikeIn;
     private bool flickerDue;
+    private bool wasAutomatic;
     private float sinceStrike;
 
     /// The last bolt, from the cloud to the ground.
@@ -53,8 +54,14 @@ public sealed class LightningEffect : Behaviour
         }
         if (!automaticStrikes)
         {
-            nextStrikeIn = Random.Range(minStrikeGap, maxStrikeGap) * 0.5f;
+            wasAutomatic = false;
             return;
+        }
+        if (!wasAutomatic)
+        {
+            // The first bolt of a storm comes sooner than the gaps between the next ones.
+            wasAutomatic = true;
+            nextStrikeIn = Random.Range(minStrikeGap, maxStrikeGap) * 0.5f;
         }
         nextStrikeIn -= dt;
         if (nextStrikeIn <= 0f)

@@ -5,9 +5,11 @@ namespace Tidewild.Platform.Sky;
 
 /// The sky: a day clock that moves the sun and the moon, the day and night colours, and the sun's
 /// strength, which the weather lowers in a storm. Every frame it works the scene's look out of them
-/// (sky, haze, ambient light, the sun light's direction, colour and intensity, and above water the
-/// fog), so the same state exists headless and the renderer only draws what it finds here.
-/// Weather changes ease in at MoodEasePerSecond rather than jumping.
+/// (sky, ambient light, the sun light's direction, colour and intensity; the haze and fog distance
+/// are in the look for whoever keeps the fog), so the same state exists headless and the renderer
+/// only draws what it finds here. Weather changes ease in at MoodEasePerSecond rather than jumping.
+/// A sun turned by hand (a script, a test) stays where it was put: from then on the clock sets only
+/// its colour and strength.
 public sealed class SkyController : Behaviour
 {
     private const float MoodEasePerSecond = 0.12f;
@@ -39,6 +41,10 @@ public sealed class SkyController : Behaviour
 
     public SkyLook look { get; private set; }
 
+    private Quaternion steeredSun;
+    private bool sunSteered;
+    private bool sunPlacedByHand;
+
     public bool isNight => look.daylight < 0.5f;
 
     protected internal override void Update()
@@ -62,19 +68,26 @@ public sealed class SkyController : Behaviour
         var render = Scene.Render;
         render.skyColor = look.skyColor;
         render.ambientColor = look.ambientColor;
-        if (!render.underwater)
-        {
-            render.fogColor = look.horizonColor;
-            render.fogEndDistance = look.fogEndDistance;
-        }
         if (sunLight != null)
         {
-            var toward = look.daylight >= 0.5f ? look.towardSun : look.towardMoon;
-            // A light from below the horizon would light the undersides; keep it at least a little up.
-            var lit = Vector3.Normalize(toward with { Y = MathF.Max(toward.Y, 0.12f) });
-            sunLight.transform.rotation = Rotations.LookRotation(-lit, Vector3.UnitY);
+            SteerSun(sunLight.transform);
             sunLight.color = look.lightColor;
             sunLight.intensity = look.lightIntensity;
         }
+    }
+
+    private void SteerSun(Transform sun)
+    {
+        sunPlacedByHand |= sunSteered && sun.rotation != steeredSun;
+        if (sunPlacedByHand)
+        {
+            return;
+        }
+        var toward = look.daylight >= 0.5f ? look.towardSun : look.towardMoon;
+        // A light from below the horizon would light the undersides; keep it at least a little up.
+        var lit = Vector3.Normalize(toward with { Y = MathF.Max(toward.Y, 0.12f) });
+        sun.rotation = Rotations.LookRotation(-lit, Vector3.UnitY);
+        steeredSun = sun.rotation;
+        sunSteered = true;
     }
 }

@@ -23,6 +23,8 @@ public static class SkyRig
         sky.weatherController = weather;
         manager.mySkyController = sky;
         manager.myWeatherController = weather;
+        var fog = skyObject.AddComponent<SkyFog>();
+        (fog.sky, fog.orbit) = (sky, orbit);
 
         var camera = orbit.transform;
         var animal = player.transform;
@@ -52,6 +54,7 @@ public static class SkyRig
         manager.rainAudio = Loop(skyObject, SoundBank.RainLoop());
         manager.snowAudio = Loop(skyObject, SoundBank.WindLoop());
         sky.Apply();
+        fog.LateUpdate();
     }
 
     private static GameObject Follower(GameScene scene, string name, Transform target, Vector3 offset)
