@@ -16,6 +16,15 @@ public static class WeatherDump
         json.WriteBoolean("raining", manager.isRaining);
         json.WriteNumber("timeToNextChange", MathF.Max(0f, manager.nextWeatherChangeTime - scene.Clock.time));
         json.WriteBoolean("tornadoPresent", GameObject.Exists(manager.curTornado));
+        if (GameObject.Exists(manager.curTornado))
+        {
+            var at = manager.curTornado!.transform.position;
+            json.WriteStartArray("tornadoPosition");
+            json.WriteNumberValue(at.X);
+            json.WriteNumberValue(at.Y);
+            json.WriteNumberValue(at.Z);
+            json.WriteEndArray();
+        }
         json.WriteBoolean("meteorShower", manager.meteorShowerActive);
         var sky = manager.mySkyController;
         if (sky != null)

@@ -9,6 +9,10 @@ namespace Tidewild.Weather;
 /// sky's fog of the moment; below the water the camera's underwater fog is left alone.
 public sealed class SkyFog : Behaviour
 {
+    /// Where the fog begins, in metres, on a clear day; thicker weather draws it in with its end.
+    private const float ClearFogStart = 60f;
+    private const float StartShareOfEnd = 0.3f;
+
     public SkyController? sky;
     public MobileOrvaneCamera? orbit;
 
@@ -29,6 +33,7 @@ public sealed class SkyFog : Behaviour
         {
             render.fogColor = look.horizonColor;
             render.fogEndDistance = look.fogEndDistance;
+            render.fogStartDistance = MathF.Min(ClearFogStart, look.fogEndDistance * StartShareOfEnd);
         }
     }
 }

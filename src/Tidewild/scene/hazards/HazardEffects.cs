@@ -51,10 +51,10 @@ public static class HazardEffects
 
     public static ParticleEffect Funnel(GameScene scene, Transform parent, string name)
     {
-        var funnel = ModelParts.AddEffect(scene, parent, name, Vector3.Zero, new Color(0.42f, 0.43f, 0.46f, 0.55f));
-        funnel.endColor = new Color(0.55f, 0.56f, 0.6f, 0f);
-        (funnel.emissionRate, funnel.maxParticles, funnel.lifetime, funnel.startSpeed, funnel.spreadAngle) = (45f, 150, 3f, 11f, 7f);
-        (funnel.shapeRadius, funnel.startSize, funnel.endSize, funnel.drag) = (1.5f, 2.5f, 16f, 0.1f);
+        var funnel = ModelParts.AddEffect(scene, parent, name, Vector3.Zero, new Color(0.3f, 0.31f, 0.34f, 0.7f));
+        funnel.endColor = new Color(0.45f, 0.46f, 0.5f, 0f);
+        (funnel.emissionRate, funnel.maxParticles, funnel.lifetime, funnel.startSpeed, funnel.spreadAngle) = (18f, 60, 3f, 11f, 7f);
+        (funnel.shapeRadius, funnel.startSize, funnel.endSize, funnel.drag) = (1.5f, 2.5f, 11f, 0.1f);
         funnel.Play();
         return funnel;
     }

@@ -8,14 +8,16 @@ using Tidewild.Weather;
 
 namespace Tidewild.Scene.Hazards;
 
-/// The hazards that lie in the world from the start: the meteor area over the eastern hills, whose
-/// meteors fall westward onto the slopes; spears on the beaches; and an old glasshouse on the south
-/// shore whose panes a charging animal can smash.
+/// The hazards that lie in the world from the start: the meteor area over the south coast, whose
+/// meteors fall westward onto the shore north-west of where the animal starts, in sight of the sea;
+/// spears on the beaches; and an old glasshouse on the south shore whose panes a charging animal can
+/// smash. The sky takes the meteors' colour only close to where they land.
 public static class HazardPlacements
 {
-    public static readonly Vector3 MeteorArea = new(230f, 70f, 130f);
+    public static readonly Vector3 MeteorArea = new(40f, 45f, -330f);
+    private static readonly Vector3 MeteorLanding = new(-120f, 0f, -330f);
     private const float MeteorsPerSecond = 0.35f;
-    private const float MeteorSkyRadius = 150f;
+    private const float MeteorSkyRadius = 60f;
 
     private static readonly Vector2[] SpearSpots = { new(-20f, -392f), new(95f, -385f), new(-150f, -330f) };
     private static readonly Vector3 Glasshouse = new(55f, 0f, -388f);
@@ -56,7 +58,7 @@ public static class HazardPlacements
         spawner.effectEnhancerParticles = glow;
 
         var sky = scene.CreateObject("Meteor Sky Zone");
-        sky.transform.position = MeteorArea with { Y = 0f };
+        sky.transform.position = MeteorLanding;
         sky.layer = Layers.Volumes;
         var volume = sky.AddComponent<SphereCollider>();
         (volume.radius, volume.isTrigger) = (MeteorSkyRadius, true);

@@ -18,7 +18,7 @@ public static class HazardTemplates
     private static readonly Material MineMetal = new("Mine", new Color(0.2f, 0.2f, 0.19f));
     private static readonly Material MineLight = new("Mine Light", new Color(0.95f, 0.15f, 0.1f));
     private static readonly Material Rock = new("Meteor", new Color(0.3f, 0.2f, 0.16f));
-    private static readonly Material Wind = new("Tornado", new Color(0.5f, 0.52f, 0.56f, 0.35f)) { shader = Shader.Find("Transparent/Diffuse") };
+    private static readonly Material Wind = new("Tornado", new Color(0.36f, 0.37f, 0.4f, 0.6f)) { shader = Shader.Find("Transparent/Diffuse") };
 
     public static Template Explosion(string name, float radius, int damage, AudioClip sound)
     {
@@ -106,7 +106,7 @@ public static class HazardTemplates
             (body.mass, body.drag, body.useGravity) = (1f, 0f, false);
             body.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
             var volume = tornado.AddComponent<CapsuleCollider>();
-            (volume.radius, volume.height, volume.isTrigger) = (8f, 40f, true);
+            (volume.radius, volume.height, volume.isTrigger) = (8f, 24f, true);
             var script = tornado.AddComponent<TornadoScript>();
             var spin = scene.CreateObject(tornado.name + " Spin", tornado.transform);
             spin.AddComponent<RotateConstantly>().rotationSpeed = 14f;

@@ -16,6 +16,7 @@ namespace Tidewild.Scene.Ships;
 public static class ShipFleet
 {
     private const float ZoneHalfSize = 90f;
+    private const float PerimeterDepth = 4f;
 
     private static readonly Zone[] Zones =
     {
@@ -96,9 +97,12 @@ public static class ShipFleet
         HazardEffects.Wake(scene, root.transform, name + " Wake", sternAt, width);
         HazardEffects.FunnelSmoke(scene, root.transform, name + " Smoke", smokeAt, width / 3f);
 
+        // A flat square at the surface, not a ball: a ball that wide would reach the sea floor and be
+        // tested against its triangles every step. The crew watches the water, not the deep.
         var perimeter = scene.CreateObject(name + " Perimeter", root.transform);
-        var volume = perimeter.AddComponent<SphereCollider>();
-        (volume.radius, volume.isTrigger) = (tuning.Perimeter, true);
+        perimeter.transform.localPosition = new Vector3(0f, ShipLooks.Waterline, 0f);
+        var volume = perimeter.AddComponent<BoxCollider>();
+        (volume.size, volume.isTrigger) = (new Vector3(tuning.Perimeter * 2f, PerimeterDepth, tuning.Perimeter * 2f), true);
         var detector = perimeter.AddComponent<PerimeterDetectionScript>();
         (detector.isShip, detector.myShipController) = (true, controller);
 

@@ -45,7 +45,7 @@ public static class SkyRig
         manager.groundFogParticles = WeatherEffects.GroundFog(Follower(scene, "Ground Fog", animal, new Vector3(0f, 1f, 0f)));
         sky.groundFog = manager.groundFogParticles;
 
-        var auroraObject = Follower(scene, "Aurora", camera, new Vector3(0f, 65f, 170f));
+        var auroraObject = Follower(scene, "Aurora", camera, new Vector3(0f, 50f, 160f));
         var aurora = WeatherEffects.Aurora(auroraObject);
         var glow = auroraObject.AddComponent<NightGlow>();
         (glow.effect, glow.sky, glow.nightColor) = (aurora, sky, aurora.color);

@@ -68,9 +68,9 @@ public static class WeatherEffects
     public static ParticleEffect StormClouds(GameObject holder)
     {
         var clouds = holder.AddComponent<ParticleEffect>();
-        clouds.emissionRate = 2.5f;
-        clouds.burstCount = 18;
-        clouds.maxParticles = 40;
+        clouds.emissionRate = 0.8f;
+        clouds.burstCount = 10;
+        clouds.maxParticles = 14;
         clouds.lifetime = 16f;
         clouds.startSpeed = 1.5f;
         clouds.spreadAngle = 90f;
@@ -114,7 +114,7 @@ public static class WeatherEffects
         aurora.startSize = 28f;
         aurora.endSize = 36f;
         aurora.stretch = 2.6f;
-        aurora.color = new Color(0.25f, 0.95f, 0.55f, 0.4f);
+        aurora.color = new Color(0.25f, 0.95f, 0.55f, 0.6f);
         aurora.endColor = new Color(0.5f, 0.3f, 0.95f, 0f);
         aurora.additive = true;
         aurora.emissive = true;
