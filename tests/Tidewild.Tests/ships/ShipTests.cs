@@ -62,12 +62,15 @@ public sealed class ShipTests
         Assert.Equal(mines, world.Count<ExplosiveMineScript>());
 
         world.Stage.Teleport((wreck + new Vector3(0f, 0f, 120f)) with { Y = -0.6f });
-        world.Stage.StepSeconds(22f);
+        for (var frame = 0; frame < 60 * 25 && world.Combat.dead; frame++)
+        {
+            world.Stage.Step();
+        }
         Assert.False(world.Combat.dead);
         Assert.False(world.Combat.enabled);
         Assert.True(world.Idle.enabled);
         Assert.Equal(ShipAggressiveScript.FloatHeight, world.Ship.transform.position.Y, 0.01f);
-        Assert.True(Vector2.Distance(new Vector2(wreck.X, wreck.Z), new Vector2(world.Ship.transform.position.X, world.Ship.transform.position.Z)) < 25f);
+        Assert.True(Vector2.Distance(new Vector2(wreck.X, wreck.Z), new Vector2(world.Ship.transform.position.X, world.Ship.transform.position.Z)) < 10f);
 
         Assert.True(world.Combat.Bitten(1, false, false));
         Assert.True(world.Combat.enabled);
