@@ -97,12 +97,13 @@ public static class ShipFleet
         HazardEffects.Wake(scene, root.transform, name + " Wake", sternAt, width);
         HazardEffects.FunnelSmoke(scene, root.transform, name + " Smoke", smokeAt, width / 3f);
 
-        // A flat square at the surface, not a ball: a ball that wide would reach the sea floor and be
-        // tested against its triangles every step. The crew watches the water, not the deep.
+        // A flat square at the surface: the crew watches the water, not the deep, and the ground under
+        // it is never tested.
         var perimeter = scene.CreateObject(name + " Perimeter", root.transform);
         perimeter.transform.localPosition = new Vector3(0f, ShipLooks.Waterline, 0f);
         var volume = perimeter.AddComponent<BoxCollider>();
         (volume.size, volume.isTrigger) = (new Vector3(tuning.Perimeter * 2f, PerimeterDepth, tuning.Perimeter * 2f), true);
+        volume.ignoresGround = true;
         var detector = perimeter.AddComponent<PerimeterDetectionScript>();
         (detector.isShip, detector.myShipController) = (true, controller);
 
