@@ -2,6 +2,7 @@ using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Platform.Audio;
+using Tidewild.Platform.Rendering;
 using Tidewild.Player;
 
 namespace Tidewild.Hazards;
@@ -13,11 +14,16 @@ public sealed class ExplosionScript : Behaviour
 {
     public int projectileDamage = 5;
     public AudioClip? blastSound;
+    public ParticleEffect[] blastEffects = Array.Empty<ParticleEffect>();
 
     protected internal override void Start()
     {
         projectileDamage = HazardScaling.Scaled(SimManager.Current.curLevel, projectileDamage);
         Scene.Audio.PlayClipAtPoint(blastSound, transform.position);
+        foreach (var effect in blastEffects)
+        {
+            effect.Play();
+        }
     }
 
     protected internal override void OnTriggerEnter(Collider other)

@@ -43,6 +43,27 @@ public sealed class HazardTests
         Assert.True(shell.IsDestroyed);
     }
 
+    [Fact]
+    public void A_blast_bursts_into_fire_and_smoke_where_it_is_made()
+    {
+        var stage = new PlayerStage();
+        var at = stage.Player.transform.position + new Vector3(30f, 0f, 30f);
+        var blastTemplate = ShellTemplate(stage);
+        var shell = stage.Scene.Instantiate(blastTemplate, at, Quaternion.Identity);
+        var blast = stage.Scene.Instantiate(shell.GetRequiredComponent<EnemyProjectileScript>().explosionPrefab!, at, Quaternion.Identity);
+        stage.Step(2);
+        var effects = blast.GetRequiredComponent<ExplosionScript>().blastEffects;
+        Assert.NotEmpty(effects);
+        foreach (var effect in effects)
+        {
+            Assert.True(effect.particleCount > 0, effect.name + " showed nothing");
+            foreach (var particle in effect.Particles)
+            {
+                Assert.True(Vector3.Distance(particle.position, at) < 8f, effect.name + " burst far from the blast");
+            }
+        }
+    }
+
     /// Base 1: once on entry and five times a second; a creature that went home while inside is
     /// dropped, and one reported again is not listed twice.
     [Fact]

@@ -33,9 +33,13 @@ public static class HazardTemplates
             script.blastSound = sound;
             blast.AddComponent<Lifetime>().seconds = 1.5f;
             var size = radius / 4f;
-            HazardEffects.Fireburst(scene, blast.transform, blast.name + " Fire", size).Play();
-            HazardEffects.Smoke(scene, blast.transform, blast.name + " Smoke", size, 18).Play();
-            HazardEffects.Spray(scene, blast.transform, blast.name + " Spray", size).Play();
+            // Played when the blast starts, where it was put, not where the template was built.
+            script.blastEffects = new[]
+            {
+                HazardEffects.Fireburst(scene, blast.transform, blast.name + " Fire", size),
+                HazardEffects.Smoke(scene, blast.transform, blast.name + " Smoke", size, 18),
+                HazardEffects.Spray(scene, blast.transform, blast.name + " Spray", size),
+            };
             return blast;
         });
     }
