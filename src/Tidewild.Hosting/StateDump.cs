@@ -53,6 +53,8 @@ public static class StateDump
             WriteCreatures(json, manager.CountPoolCopies());
             WeatherDump.Write(json, scene, manager);
             ShipsDump.Write(json, scene);
+            AwarenessDump.Write(json, manager);
+            MissionsDump.Write(json, manager, scene.Prefs);
             MenuDump.Write(json, manager);
             SettingsDump.Write(json, scene, manager);
         }

@@ -68,6 +68,10 @@ internal static class SpriteDrawer
                 Raylib.DrawRectangleLinesEx(rect, MathF.Max(1f, 2f * scale), color);
                 return;
         }
+        if (AwarenessPictures.Draw(name, rect, c, size, color))
+        {
+            return;
+        }
         if (name.EndsWith("Icon", StringComparison.Ordinal))
         {
             Raylib.DrawCircleV(c, size * 0.5f, color);

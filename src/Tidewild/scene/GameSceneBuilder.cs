@@ -66,6 +66,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         yield return 0.8f;
 
         HudLayout.Build(scene, manager, controller.gameObject);
+        SoundScape.Build(scene, manager, heights, controller.transform);
         PlayerRig.AddHudParts(scene, controller);
         controller.fullJoystick = scene.Find("Joystick")!.GetRequiredComponent<UIJoystick>();
         controller.waterControls = scene.Find("Water Controls");

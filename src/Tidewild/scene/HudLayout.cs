@@ -43,13 +43,19 @@ public static class HudLayout
         BuildMeters(scene, Anchor(scene, t, "Meters Anchor", UiSide.TopLeft, new(150f, -84f)), manager);
         BuildExperience(scene, Anchor(scene, t, "Experience Anchor", UiSide.Top, new(0f, -28f)), manager);
         BuildMessages(scene, t, manager);
+        AwarenessHud.BuildTargetPanel(scene, t, manager);
+        MissionHud.BuildMissionList(scene, t, manager);
         BuildJoystick(scene, Anchor(scene, t, "Joystick Anchor", UiSide.BottomLeft, new(200f, 200f)), player);
         var actions = Anchor(scene, t, "Actions Anchor", UiSide.BottomRight, Vector2.Zero);
         BuildActions(scene, actions, manager, player);
         BuildEating(scene, actions, player);
         BuildOverlays(scene, root.transform, manager);
-        BuildRadar(scene, root.transform, manager);
+        AwarenessHud.BuildRadar(scene, root.transform, manager);
+        // The achievements are made before the menu, whose page shows them.
+        MissionHud.CreateAchievements(manager);
         MenuLayout.Build(scene, root.transform, manager);
+        ResetPrompt.Build(scene, root.transform, manager);
+        AwarenessHud.BuildArrow(scene, manager, player);
     }
 
     private static Transform Anchor(GameScene scene, Transform parent, string name, UiSide side, Vector2 offset)
@@ -264,11 +270,5 @@ public static class HudLayout
         var fade = Widgets.StoppedTween<TweenAlpha>(overlay.gameObject, seconds);
         (fade.from, fade.to) = (0f, peak);
         return fade;
-    }
-
-    private static void BuildRadar(GameScene scene, Transform root, SimManager manager)
-    {
-        var radar = Anchor(scene, root, "Radar", UiSide.TopRight, new(-90f, -90f));
-        manager.blipHolder = scene.CreateObject("Blip Holder", radar).transform;
     }
 }

@@ -79,7 +79,8 @@ public sealed class HazardTests
         var script = tornado.GetRequiredComponent<TornadoScript>();
         tornado.GetRequiredComponent<Rigidbody>().isKinematic = true;
         var start = creature.curHealth;
-        world.StepSeconds(1f);
+        // A little over a second: the entry and the five ticks that follow the tornado's start.
+        world.StepSeconds(1.05f);
         var lost = start - creature.curHealth;
         // A hit comes up critical one time in ten, for three times the damage.
         Assert.InRange(lost, 6, 18);

@@ -179,4 +179,29 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(6f, placed.Y, 0.05f);
         Assert.Equal(7f, placed.Z, 0.05f);
     }
+    [Fact]
+    public void TheDumpTellsWhatTheRadarAndTheTargetShowAndWhatTheMissionsAsk()
+    {
+        var script = """
+            3 call Manager SimManager AchievementCompleted 19
+            4 call Manager SimManager MakeAllEnemiesReact 2
+            """;
+        var (_, dump) = Run(6, script);
+        var awareness = dump.GetProperty("awareness");
+        Assert.Equal(JsonValueKind.Null, awareness.GetProperty("target").ValueKind);
+        Assert.False(awareness.GetProperty("panelShown").GetBoolean());
+        Assert.Equal(0, awareness.GetProperty("blipsShown").GetInt32());
+        Assert.False(awareness.GetProperty("arrowOn").GetBoolean());
+
+        var missions = dump.GetProperty("missions");
+        var slots = missions.GetProperty("slots");
+        Assert.Equal(3, slots.GetArrayLength());
+        foreach (var slot in slots.EnumerateArray())
+        {
+            Assert.False(string.IsNullOrEmpty(slot.GetProperty("kind").GetString()));
+            Assert.Equal((0, 3), (slot.GetProperty("count").GetInt32(), slot.GetProperty("needed").GetInt32()));
+            Assert.True(slot.GetProperty("reward").GetInt32() > 0);
+        }
+        Assert.Equal(new[] { 19 }, missions.GetProperty("achievements").EnumerateArray().Select(a => a.GetInt32()));
+    }
 }

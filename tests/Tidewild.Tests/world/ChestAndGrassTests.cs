@@ -33,6 +33,8 @@ public sealed class ChestAndGrassTests
         Assert.All(m.chestsFound, Assert.True);
         Assert.Empty(Chests(game.Scene));
         Assert.Equal(1, prefs.GetInt(PrefKeys.Fossil(7)));
+        Assert.True(m.gameAchievements[Achievements.AllChestsFound].isCompleted);
+        Assert.True(prefs.HasKey(PrefKeys.Achievement(Achievements.AllChestsFound)));
 
         var again = new GameStart(prefs);
         again.Step(60);

@@ -36,6 +36,9 @@ public static class SettingsPage
         manager.hudSizeLabel = Row(scene, t, "Hud Size", 1, 150f, m, ("-", "HudSizeDown"), ("+", "HudSizeUp"));
         manager.captionsLabel = Row(scene, t, "Captions", 1, 85f, m, ("ON", "TurnCaptionsOn"), ("OFF", "TurnCaptionsOff"));
         manager.colourBlindLabel = Row(scene, t, "Colour Blind", 1, 20f, m, ("ON", "TurnColourBlindSafeOn"), ("OFF", "TurnColourBlindSafeOff"));
+        manager.musicLabel = Row(scene, t, "Music", 1, -45f, m, ("ON", "TurnGameMusicOn"), ("OFF", "TurnGameMusicOff"));
+        manager.musicLabel.text = "MUSIC: OFF";
+        MenuWidgets.Button(scene, t, "Erase Progress", new(410f, 215f), new(220f, 38f), "ERASE PROGRESS", m, "PromptForReset", fontSize: 16);
 
         MenuWidgets.Lines(scene, t, "Settings Note", new(-520f, -120f), 1040f, new[]
         {
