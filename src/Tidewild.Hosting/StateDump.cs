@@ -47,6 +47,8 @@ public static class StateDump
         {
             WritePools(json, manager);
             WriteCreatures(json, manager.CountPoolCopies());
+            WeatherDump.Write(json, scene, manager);
+            ShipsDump.Write(json, scene);
             AwarenessDump.Write(json, manager);
             MissionsDump.Write(json, manager, scene.Prefs);
             MenuDump.Write(json, manager);
