@@ -3,7 +3,7 @@ using Tidewild.Platform;
 namespace Tidewild.Core;
 
 /// The one experience rule for the player, the mates and the calves, in three steps:
-///   Gain     adds the amount; at or past the threshold a level is due below the cap, and at the
+///   Gain     adds the amount (held within the int range); at or past the threshold a level is due below the cap, and at the
 ///            cap the bar stays full instead (the surplus is dropped).
 ///   LevelUp  takes a due level: one level up, the old threshold is taken off the experience (the
 ///            surplus carries over, so one gain never earns two levels) and the new threshold is set.
@@ -28,7 +28,7 @@ public sealed class LevelLedger
     /// True when the gain earns a level that the holder must now take.
     public bool Gain(LevelTrack track, int amount)
     {
-        track.experience += amount;
+        track.experience = Saturating.Add(track.experience, amount);
         if (track.experience < track.threshold)
         {
             return false;

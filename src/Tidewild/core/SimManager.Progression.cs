@@ -30,6 +30,8 @@ public sealed partial class SimManager
     /// amount; at most one level is gained per call, and a level at its cap keeps a full bar.
     public void GainExperience(int expGain, string textToAdd)
     {
+        // Every level and experience this gain touches reaches the store together.
+        using var together = Prefs.BeginBatch();
         var levelDue = LevelLedger.Player.Gain(PlayerTrack, expGain);
         ShareExperienceWithFamily(expGain);
         ShowExperienceGain(expGain.ToString(CultureInfo.InvariantCulture), textToAdd);
@@ -57,6 +59,9 @@ public sealed partial class SimManager
 
     public void GainLevel()
     {
+        // The new level and what is left of the experience are stored as one: a save holding the new
+        // level with the old experience would level up again on the next gain.
+        using var together = Prefs.BeginBatch();
         LevelLedger.Player.LevelUp(PlayerTrack);
         Scene.Audio.PlayClip(levelUPSound);
         maxHealth = curHealth = Progression.MaxHealthForLevel(curLevel);
@@ -69,6 +74,7 @@ public sealed partial class SimManager
         MaxOutStats();
         UpdateExperienceDisplay();
         Prefs.SetInt(PrefKeys.CurLevel, curLevel);
+        Prefs.SetInt(PrefKeys.CurExperience, curExperience);
         MakeAnnouncement("LEVEL UP!");
         if (curLevel == 15)
         {

@@ -3,6 +3,7 @@ using Tidewild.Family;
 using Tidewild.Missions;
 using Tidewild.Platform;
 using Tidewild.Platform.Audio;
+using Tidewild.Platform.Sky;
 using Tidewild.Platform.UI;
 using Tidewild.Player;
 
@@ -32,15 +33,12 @@ public sealed partial class SimManager
     public UiLabel[] treatCountLabels = Array.Empty<UiLabel>();
     public SkillButton? treatCooldownSprite;
     public AudioClip? treatSpawnSound;
-    public GameObject? myTimeController;
+    public SkyController? myTimeController;
     public int totalTreatsFed;
     public bool canSpawnTreat = true;
     public bool canPackHowl = true;
     public bool canPackLove = true;
     public bool canPackSleep = true;
-
-    /// The day-night clock's day length in minutes, as sleeping sets it.
-    public float dayLengthMinutes = NormalDayMinutes;
 
     public void FeedTreat1() => SpawnTreat(0);
 
@@ -188,8 +186,14 @@ public sealed partial class SimManager
 
     public void CanPackSleepAgain() => canPackSleep = true;
 
-    /// The day clock reads its day length from here.
-    public void SetDayLength(float minutes) => dayLengthMinutes = minutes;
+    /// The sky's day clock: a whole day lasts this many real minutes.
+    private void SetDayLength(float minutes)
+    {
+        if (myTimeController != null)
+        {
+            myTimeController.dayLengthMinutes = minutes;
+        }
+    }
 
     /// The action's button shows the 10 s cooldown that the named call ends.
     private void CoolDown(string againMethod, SkillButton? button)

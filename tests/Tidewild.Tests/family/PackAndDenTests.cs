@@ -85,10 +85,10 @@ public class PackAndDenTests
         Assert.True(mate.gameObject.GetRequiredComponent<Tidewild.Platform.Physics.Rigidbody>().isKinematic);
         Assert.False(mate.myFollowBehavior!.enabled || mate.myIdleBehavior!.enabled);
         family.StepSeconds(1.1f);
-        Assert.Equal(0.3f, m.dayLengthMinutes);
+        Assert.Equal(0.3f, m.myTimeController!.dayLengthMinutes);
         m.PackSleep();
         family.StepSeconds(7f);
-        Assert.Equal(10f, m.dayLengthMinutes);
+        Assert.Equal(10f, m.myTimeController.dayLengthMinutes);
         Assert.True(hud.activeSelf);
         Assert.True(mate.isFollowing && mate.myFollowBehavior.enabled);
         Assert.Equal(before + 100, m.curExperience);

@@ -8,7 +8,7 @@ namespace Tidewild.Scene.Family;
 
 /// The family as the scene holds it: the three mates at their homes in the world, the four calf
 /// templates (calves 1 and 2 wear colour slots 4 and 5, calves 3 and 4 the player's), the birth
-/// effect and sound, and the three kinds of treat.
+/// effect and sound, the three kinds of treat, and the day clock that the pack's sleep speeds up.
 public static class FamilyScene
 {
     private static readonly (string Name, Color Color, Vector3 Size)[] TreatKinds =
@@ -34,6 +34,8 @@ public static class FamilyScene
         var m = manager.animalMaterials;
         (manager.pup1Prefab, manager.pup2Prefab) = (CompanionTemplates.Calf("Calf 1", m[4], voice), CompanionTemplates.Calf("Calf 2", m[5], voice));
         (manager.pup3Prefab, manager.pup4Prefab) = (CompanionTemplates.Calf("Calf 3", m[0], voice), CompanionTemplates.Calf("Calf 4", m[0], voice));
+        // Sleeping speeds up the sky's own day clock.
+        manager.myTimeController = manager.mySkyController;
         manager.breedParticles = BirthBurst();
         manager.breedSound = SoundBank.LevelUp();
         manager.treatSpawnSound = SoundBank.Click();
