@@ -52,6 +52,7 @@ public static class StateDump
             WritePools(json, manager);
             WriteCreatures(json, manager.CountPoolCopies());
         }
+        CameraDump.Write(json, scene);
         json.WriteEndObject();
     }
 
