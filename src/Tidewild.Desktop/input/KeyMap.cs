@@ -13,6 +13,8 @@ internal static class KeyMap
         Key.S => KeyboardKey.S,
         Key.D => KeyboardKey.D,
         Key.Q => KeyboardKey.Q,
+        Key.X => KeyboardKey.X,
+        Key.C => KeyboardKey.C,
         Key.E => KeyboardKey.E,
         Key.R => KeyboardKey.R,
         Key.K => KeyboardKey.K,

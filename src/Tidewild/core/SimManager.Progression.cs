@@ -119,6 +119,10 @@ public sealed partial class SimManager
         experienceGainLabelPositionTween?.ResetToBeginning();
     }
 
+    /// The levels that open the swipe's death grab and the dash.
+    public const int SwipeUnlockLevel = 5;
+    public const int DashUnlockLevel = 15;
+
     public void GainLevel()
     {
         curLevel++;
@@ -136,12 +140,12 @@ public sealed partial class SimManager
         UpdateExperienceDisplay();
         Prefs.SetInt(PrefKeys.CurLevel, curLevel);
         MakeAnnouncement("LEVEL UP!");
-        if (curLevel == 15)
+        if (curLevel == DashUnlockLevel)
         {
             MakeAnnouncement("Unlocked Dash!");
             UnlockAttack3();
         }
-        else if (curLevel == 5)
+        else if (curLevel == SwipeUnlockLevel)
         {
             MakeAnnouncement("Unlocked Death Grab!");
             UnlockAttack2();

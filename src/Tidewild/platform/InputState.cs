@@ -39,6 +39,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => down[(int)key];
     public bool GetKeyUp(Key key) => up[(int)key];
 
+    /// Whether any key (or a gamepad button, which presses one) went down this frame.
+    public bool anyKeyDown => Array.IndexOf(down, true) >= 0;
+
     public void PressKey(Key key)
     {
         if (!held[(int)key])

@@ -6,4 +6,5 @@ public enum Key
     W, A, S, D, Q, E, R, K, F, T, G, Space, LeftShift, Escape, Enter, Tab,
     Up, Down, Left, Right,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    X, C,
 }

@@ -82,7 +82,11 @@ public sealed partial class MobileOrvaneCamera
             return;
         }
         var share = Math.Clamp(SettleRate * Time.deltaTime, 0f, 1f);
-        originRotation.X = Angles.LerpAngle(originRotation.X, pivot.transform.eulerAngles.Y, share);
+        // In the locked style the view's yaw is the animal's heading already: only the free view turns.
+        if (!lockedCamera)
+        {
+            originRotation.X = Angles.LerpAngle(originRotation.X, pivot.transform.eulerAngles.Y, share);
+        }
         originRotation.Y = Angles.Lerp(originRotation.Y, restPitch, share);
     }
 }

@@ -1,3 +1,4 @@
+using Tidewild.Core;
 using Tidewild.Platform;
 
 namespace Tidewild.Player;
@@ -52,11 +53,19 @@ public sealed partial class PlayerController
         {
             EndHeldRun();
         }
+        if (Input.GetKeyUp(Key.Q) && isShootingCannon)
+        {
+            StopAttack3();
+        }
+        if (Input.GetKeyUp(Key.X))
+        {
+            StopEating();
+        }
 
         // At most one action key a frame, the first that matches.
         if (Input.GetKeyDown(Key.R))
         {
-            Attack2();
+            SwipeOrSayWhenItOpens();
         }
         else if (Input.GetKeyDown(Key.E))
         {
@@ -72,7 +81,19 @@ public sealed partial class PlayerController
         }
         else if (Input.GetKeyDown(Key.F))
         {
-            ChargeDash();
+            DashOrSayWhenItOpens();
+        }
+        else if (Input.GetKeyDown(Key.Q))
+        {
+            Attack3();
+        }
+        else if (Input.GetKeyDown(Key.X))
+        {
+            StartEating();
+        }
+        else if (Input.GetKeyDown(Key.C))
+        {
+            Drink();
         }
         else if (Input.GetKeyUp(Key.F))
         {
@@ -111,6 +132,33 @@ public sealed partial class PlayerController
         else if (!isSwimming)
         {
             DoTrick(Random.Range(0, TrickTexts.Length));
+        }
+    }
+
+    /// The keys obey the locks over the buttons: an attack not yet earned says the level that opens it.
+    private void SwipeOrSayWhenItOpens()
+    {
+        var manager = SimManager.Current;
+        if (manager.lockedAttack2Button is { activeSelf: true })
+        {
+            manager.ShowLockedAttack2();
+        }
+        else
+        {
+            Attack2();
+        }
+    }
+
+    private void DashOrSayWhenItOpens()
+    {
+        var manager = SimManager.Current;
+        if (manager.lockedAttack3Button is { activeSelf: true })
+        {
+            manager.ShowLockedAttack3();
+        }
+        else
+        {
+            ChargeDash();
         }
     }
 

@@ -15,13 +15,14 @@ public class OrbitCameraTests
     private static readonly Color Marker = new(0.1f, 0.2f, 0.3f);
 
     /// A finger that lands on the stick or a button never orbits the view, however it is dragged;
-    /// the same drag on open screen turns the view (x twice, y once, against the drag).
+    /// the same drag on open screen turns the view (x twice, y once, against the drag, no higher than
+    /// the scene's highest pitch).
     [Theory]
     [InlineData(200f, 200f, 0f, 30f, 0f, 0f)]
     [InlineData(850f, 110f, 40f, 30f, 0f, 0f)]
     [InlineData(950f, 150f, -40f, -30f, 0f, 0f)]
     [InlineData(640f, 380f, 40f, 30f, 80f, -30f)]
-    [InlineData(640f, 380f, -20f, -200f, -40f, 76f)]
+    [InlineData(640f, 380f, -20f, -200f, -40f, 53f)]
     public void OnlyADragOffTheHudOrbitsTheView(float x, float y, float dx, float dy, float yawChange, float pitchChange)
     {
         var stage = new PlayerStage();
