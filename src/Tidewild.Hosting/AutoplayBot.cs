@@ -110,8 +110,8 @@ public sealed class AutoplayBot : IInputSource
         }
 
         // Long ways are run while the energy lasts; a fight is walked into, since a run drops the lock.
-        var runWanted = distance > 25f && meters.energyAmount > 0.5f && wanted[(int)Key.W];
-        wanted[(int)Key.LeftShift] = runWanted != player.isRunning && frame % 30 == 0;
+        // Shift is held to run, as a player holds it.
+        wanted[(int)Key.LeftShift] = distance > 25f && meters.energyAmount > 0.5f && wanted[(int)Key.W];
 
         if (prey != null && distance <= reach + 2f)
         {

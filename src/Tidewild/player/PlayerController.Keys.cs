@@ -65,7 +65,7 @@ public sealed partial class PlayerController
         // At most one action key a frame, the first that matches.
         if (Input.GetKeyDown(Key.R))
         {
-            SwipeOrSayWhenItOpens();
+            SwipeAndSayWhenItOpens();
         }
         else if (Input.GetKeyDown(Key.E))
         {
@@ -81,7 +81,7 @@ public sealed partial class PlayerController
         }
         else if (Input.GetKeyDown(Key.F))
         {
-            DashOrSayWhenItOpens();
+            DashAndSayWhenItOpens();
         }
         else if (Input.GetKeyDown(Key.Q))
         {
@@ -135,31 +135,26 @@ public sealed partial class PlayerController
         }
     }
 
-    /// The keys obey the locks over the buttons: an attack not yet earned says the level that opens it.
-    private void SwipeOrSayWhenItOpens()
+    /// The keys act as the buttons would under their covers, and while a cover is up they also say
+    /// the level that opens what it hides, as a press on the cover does.
+    private void SwipeAndSayWhenItOpens()
     {
         var manager = SimManager.Current;
         if (manager.lockedAttack2Button is { activeSelf: true })
         {
             manager.ShowLockedAttack2();
         }
-        else
-        {
-            Attack2();
-        }
+        Attack2();
     }
 
-    private void DashOrSayWhenItOpens()
+    private void DashAndSayWhenItOpens()
     {
         var manager = SimManager.Current;
         if (manager.lockedAttack3Button is { activeSelf: true })
         {
             manager.ShowLockedAttack3();
         }
-        else
-        {
-            ChargeDash();
-        }
+        ChargeDash();
     }
 
     /// A held key runs for as long as it is held; the touch button still toggles.
