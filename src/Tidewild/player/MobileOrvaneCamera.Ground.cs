@@ -21,6 +21,9 @@ public sealed partial class MobileOrvaneCamera
     private const float SettleSpeed = 0.5f;
     private const float SettleRate = 2f;
 
+    /// Pitch, in degrees, the view rises to while the animal is locked on to a creature.
+    public const float FightPitch = 34f;
+
     private float restPitch;
     private Vector3 lastPivotPosition;
     private bool hasClearance;
@@ -71,17 +74,24 @@ public sealed partial class MobileOrvaneCamera
     }
 
     /// A while after the last orbit, while the animal is on the move, the view eases back behind it
-    /// and to its resting pitch, so the keys again move the animal away from the player.
+    /// and to its resting pitch, so the keys again move the animal away from the player. In a fight
+    /// it looks from higher up instead.
     private void Settle(GameObject pivot)
     {
         var now = pivot.transform.position;
         var speed = Time.deltaTime > 0f ? Vector3.Distance(now, lastPivotPosition) / Time.deltaTime : 0f;
         lastPivotPosition = now;
-        if (Time.time < lastOrbitTime + SettleDelay || speed < SettleSpeed || !allowRotation)
+        var share = Math.Clamp(SettleRate * Time.deltaTime, 0f, 1f);
+        if (!allowRotation)
+        {
+            // Locked on, the view rises so the creature ahead shows over the animal's back.
+            originRotation.Y = Angles.Lerp(originRotation.Y, MathF.Max(restPitch, FightPitch), share);
+            return;
+        }
+        if (Time.time < lastOrbitTime + SettleDelay || speed < SettleSpeed)
         {
             return;
         }
-        var share = Math.Clamp(SettleRate * Time.deltaTime, 0f, 1f);
         // In the locked style the view's yaw is the animal's heading already: only the free view turns.
         if (!lockedCamera)
         {
