@@ -84,8 +84,12 @@ public sealed partial class MobileOrvaneCamera
         var share = Math.Clamp(SettleRate * Time.deltaTime, 0f, 1f);
         if (!allowRotation)
         {
-            // Locked on, the view rises so the creature ahead shows over the animal's back.
-            originRotation.Y = Angles.Lerp(originRotation.Y, MathF.Max(restPitch, FightPitch), share);
+            // Locked on, a low view rises so the creature ahead shows over the animal's back; a
+            // view already higher is left where the player put it.
+            if (originRotation.Y < FightPitch)
+            {
+                originRotation.Y = MathF.Min(Angles.Lerp(originRotation.Y, FightPitch + 1f, share), FightPitch);
+            }
             return;
         }
         if (Time.time < lastOrbitTime + SettleDelay || speed < SettleSpeed)
