@@ -28,7 +28,7 @@ public static class DuelRunner
     private const int PoolFillFrames = 900;
     private const float GroupSpacing = 3f;
 
-    public readonly record struct Outcome(bool Won, float HealthLeft);
+    public readonly record struct Outcome(bool Won, float HealthLeft, float Seconds);
 
     public static void Print(int duels, int seed, TextWriter output)
     {
@@ -39,11 +39,12 @@ public static class DuelRunner
     private static void Table(int duels, int seed, bool wholeGroup, TextWriter output)
     {
         output.WriteLine(wholeGroup ? "against its zone's group" : "one against one");
-        output.WriteLine("creature      duels  won  health left (wins)");
+        output.WriteLine("creature      duels  won  health left (wins)  seconds (wins)");
         foreach (var kind in FirstZoneCreatures)
         {
             var won = 0;
             var healthLeft = 0f;
+            var seconds = 0f;
             for (var duel = 0; duel < duels; duel++)
             {
                 var outcome = Fight(kind, seed + duel, wholeGroup);
@@ -51,10 +52,12 @@ public static class DuelRunner
                 {
                     won++;
                     healthLeft += outcome.HealthLeft;
+                    seconds += outcome.Seconds;
                 }
             }
             var average = won > 0 ? healthLeft / won : 0f;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{kind,-13} {duels,5} {won,4}  {average * 100f,5:0}%"));
+            var length = won > 0 ? seconds / won : 0f;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{kind,-13} {duels,5} {won,4}  {average * 100f,5:0}%  {length,16:0.0}"));
         }
     }
 
@@ -94,11 +97,12 @@ public static class DuelRunner
             fights.Add(fight);
         }
         duellist.Bind(player, fights);
-        for (var frame = 0; frame < MostFrames && player.isAlive && !AllDead(fights); frame++)
+        var frame = 0;
+        for (; frame < MostFrames && player.isAlive && !AllDead(fights); frame++)
         {
             scene.Tick(GameRunner.NominalFrameSeconds);
         }
-        return new Outcome(AllDead(fights) && player.isAlive, manager.curHealth / (float)manager.maxHealth);
+        return new Outcome(AllDead(fights) && player.isAlive, manager.curHealth / (float)manager.maxHealth, frame / 60f);
     }
 
     private static bool AllDead(List<EnemyAggressiveScript> fights)
