@@ -92,6 +92,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         CaveRocks.Build(scene);
         Barnyard.Build(scene);
         Eggs.Build(scene);
+        WorldDressing.Build(scene);
 
         var spawn = scene.CreateObject("Player Spawn Point");
         spawn.transform.position = SpawnPoint;
