@@ -14,6 +14,9 @@ public sealed partial class PlayerController
     /// How far below the ray's origin, in metres, the ground still counts as under the feet.
     private const float GroundProbeLength = 1.5f;
 
+    /// Metres a second at which the animal slides off a creature it landed on.
+    private const float SlideOffSpeed = 4f;
+
     /// One idle in this many picks a fidget instead of the plain idle.
     private const int FidgetOdds = 10;
 
@@ -64,6 +67,29 @@ public sealed partial class PlayerController
             isGrounded = false;
             loopSource?.Stop();
         }
+        if (!isGrounded && !isSwimming && Scene.Physics.Raycast(origin, -Vector3.UnitY, GroundProbeLength, out var back, creatureLayers)
+            && IsCreature(back.collider.gameObject))
+        {
+            SlideOff(back.collider.transform.position);
+        }
+    }
+
+    private static bool IsCreature(GameObject thing) =>
+        thing.CompareTag("Enemy") || thing.CompareTag("Snack") || thing.CompareTag("Duck");
+
+    /// Landed on a creature's back, the animal slides off it to the side it is nearer, so it never
+    /// rides a sheep about the field.
+    private void SlideOff(Vector3 creature)
+    {
+        if (myRigidbody == null)
+        {
+            return;
+        }
+        var away = transform.position - creature;
+        away.Y = 0f;
+        away = away.LengthSquared() > 0.0001f ? Vector3.Normalize(away) : transform.right;
+        var v = myRigidbody.velocity;
+        myRigidbody.velocity = new Vector3(away.X * SlideOffSpeed, v.Y, away.Z * SlideOffSpeed);
     }
 
     private void ResetPitch()

@@ -89,6 +89,9 @@ public sealed partial class PlayerController : Behaviour
     public float curDir;
     public Vector3 curNormal = Vector3.UnitY;
     public int groundLayers = PhysicsWorld.AllLayers;
+
+    /// Layers of the creatures' bodies, which the animal slides off rather than stands on.
+    public int creatureLayers;
     public float dragFactor = 0.1f;
     public bool couldBeSwipe;
     public Vector2 startPos;
