@@ -105,8 +105,10 @@ public sealed class AutoplayBot : IInputSource
         CheckStuck(position, distance, closeEnough: distance <= reach + 2f);
         if (unstickLeft > 0)
         {
+            // Backs away from what holds it first, then turns off along a new line.
             unstickLeft--;
-            wanted[(int)Key.W] = true;
+            var backing = unstickLeft > UnstickFrames / 2;
+            wanted[(int)(backing ? Key.S : Key.W)] = true;
             wanted[(int)Key.D] = true;
             return;
         }

@@ -49,7 +49,8 @@ public static class Barnyard
         walls.size = new Vector3(BarnWidth, WallHeight + Sink, BarnDepth);
         walls.center = new Vector3(0f, (WallHeight - Sink) / 2f, 0f);
 
-        Silo(scene, centre + new Vector3(BarnWidth / 2f + 3.5f, 0f, 3f), roofing);
+        // Against the barn's side: a gap narrower than the animal would be a trap it wedges into.
+        Silo(scene, centre + new Vector3(BarnWidth / 2f + 2f, 0f, 3f), roofing);
         Hay(scene, yard);
         Fence(scene, yard, wood);
     }
