@@ -35,7 +35,7 @@ public static class CommandLine
             options = flag switch
             {
                 "--headless" => options with { Headless = true },
-                "--fullscreen" => options with { Fullscreen = true },
+                "--fullscreen" => options with { Fullscreen = true, WindowGiven = true },
                 "--bench" => options with { Bench = true },
                 "--bench-floor" => options with { BenchFloor = true },
                 "--list-objects" => options with { ListObjects = true },
@@ -88,7 +88,7 @@ public static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             && width is >= 320 and <= 7680 && height is >= 240 and <= 4320)
         {
-            return options with { Width = width, Height = height };
+            return options with { Width = width, Height = height, WindowGiven = true };
         }
         throw new UsageException($"--size wants WIDTHxHEIGHT between 320x240 and 7680x4320, not '{text}'");
     }

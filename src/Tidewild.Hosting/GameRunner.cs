@@ -30,7 +30,7 @@ public sealed class GameRunner
     private int drawOnlyFrames;
 
     public GameRunner(RunOptions options, IFrameOutput output, IPreferenceStore prefs, string dataDirectory,
-        IEnumerable<IInputSource> deviceInputs, IEnumerable<string> notices)
+        IEnumerable<IInputSource> deviceInputs, IEnumerable<string> notices, IPageOpener? pageOpener = null)
     {
         this.options = options;
         this.output = output;
@@ -40,7 +40,7 @@ public sealed class GameRunner
         {
             input.AddSource(device);
         }
-        director = new SceneDirector(SceneIndex.BuildOrder, new GameRandom(options.Seed), input, prefs);
+        director = new SceneDirector(SceneIndex.BuildOrder, new GameRandom(options.Seed), input, prefs) { PageOpener = pageOpener };
         foreach (var notice in notices)
         {
             director.Services.Announcements.Enqueue(notice);

@@ -14,6 +14,7 @@ public static class InputScript
         ["set"] = (4, 4),
         ["dump"] = (1, 1),
         ["screenshot"] = (1, 1),
+        ["focus"] = (1, 1),
     };
 
     public static IReadOnlyList<ScriptEvent> Load(string path)
@@ -48,7 +49,7 @@ public static class InputScript
             if (tokens.Count < 2 || tokens[1].Quoted || !Arity.TryGetValue(tokens[1].Text, out var arity))
             {
                 var verb = tokens.Count < 2 ? "nothing" : $"'{tokens[1].Text}'";
-                throw Fail(fileName, lineNumber, $"{verb} is not a verb (key, touch, call, set, dump, screenshot)");
+                throw Fail(fileName, lineNumber, $"{verb} is not a verb (key, touch, call, set, dump, screenshot, focus)");
             }
             var arguments = tokens.GetRange(2, tokens.Count - 2);
             if (arguments.Count < arity.Min || arguments.Count > arity.Max)

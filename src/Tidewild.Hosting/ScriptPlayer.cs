@@ -18,6 +18,7 @@ public sealed class ScriptPlayer : IInputSource
     private readonly List<(ScriptEvent Event, Action<InputState> Apply)> bound = new();
     private GameScene? game;
     private int next;
+    private bool focusLost;
 
     public ScriptPlayer(string fileName, IReadOnlyList<ScriptEvent> events)
     {
@@ -53,6 +54,11 @@ public sealed class ScriptPlayer : IInputSource
             bound[next].Apply(input);
             next++;
         }
+        // The script's word on focus holds until it says otherwise, over what the window reports.
+        if (focusLost)
+        {
+            input.windowFocused = false;
+        }
     }
 
     private Action<InputState> BindEvent(GameScene scene, ScriptEvent e, bool mayWait = true)
@@ -81,6 +87,13 @@ public sealed class ScriptPlayer : IInputSource
                 return BindCall(scene, e);
             case "set":
                 return BindSet(scene, e);
+            case "focus":
+                return args[0].Text switch
+                {
+                    "lost" => input => (focusLost, input.windowFocused) = (true, false),
+                    "back" => input => (focusLost, input.windowFocused) = (false, true),
+                    _ => throw Fail(e, $"the window's focus is 'lost' or 'back', not '{args[0].Text}'"),
+                };
             case "dump":
                 var dumpPath = args[0].Text;
                 return _ => StateDump.Write(dumpPath, scene);

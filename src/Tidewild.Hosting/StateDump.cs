@@ -51,6 +51,10 @@ public static class StateDump
         {
             WritePools(json, manager);
             WriteCreatures(json, manager.CountPoolCopies());
+            AwarenessDump.Write(json, manager);
+            MissionsDump.Write(json, manager, scene.Prefs);
+            MenuDump.Write(json, manager);
+            SettingsDump.Write(json, scene, manager);
         }
         CameraDump.Write(json, scene);
         json.WriteEndObject();

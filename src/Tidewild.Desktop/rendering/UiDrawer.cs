@@ -19,6 +19,7 @@ internal sealed class UiDrawer : IDisposable
     private readonly ConditionalWeakTable<UiWidget, TextCache> labels = new();
     private readonly ConditionalWeakTable<UiWidget, TextCache> badges = new();
     private readonly Dictionary<UiLabel, LabelPicture> pictures = new();
+    private readonly ImageTextures images = new();
     private int frame;
 
     public void Draw(List<UiWidget> widgets, int width, int height)
@@ -43,6 +44,9 @@ internal sealed class UiDrawer : IDisposable
                 case UiSprite sprite:
                     SpriteDrawer.Draw(sprite, space, alpha);
                     break;
+                case UiImage image:
+                    images.Draw(image, space.Rect(image), alpha);
+                    break;
             }
         }
         LetGoOfUnusedPictures();
@@ -55,6 +59,7 @@ internal sealed class UiDrawer : IDisposable
             picture.Dispose();
         }
         pictures.Clear();
+        images.Dispose();
         font.Dispose();
     }
 

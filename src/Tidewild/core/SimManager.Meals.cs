@@ -20,19 +20,11 @@ public sealed partial class SimManager
 
     public void EatSnackAnimal(string enemyName)
     {
-        for (var slot = 0; slot < currentMissions.Length; slot++)
-        {
-            if (currentMissions[slot].animalName == enemyName)
-            {
-                AddToMissionKillCount(slot);
-            }
-        }
+        CountMissionKills(enemyName);
         GainHunger();
         GainExperience(150, "");
         Invoke(nameof(StopGainingHunger), 1f);
-        var killed = Prefs.GetInt(PrefKeys.AnimalsKilled) + 1;
-        Prefs.SetInt(PrefKeys.AnimalsKilled, killed);
-        CheckAnimalKilledAchievement(killed);
+        CountAnimalKilled();
     }
 
     public void EatEnemy(GameObject enemyObject)
@@ -97,9 +89,9 @@ public sealed partial class SimManager
     {
         pounceCount++;
         var achievement = Achievements.Pounces.For(pounceCount);
-        if (achievement >= 0 && !IsAchievementCompleted(achievement))
+        if (achievement >= 0)
         {
-            AchievementCompleted(achievement);
+            CheckAchievement(achievement);
         }
         Prefs.SetInt(PrefKeys.PounceCount, pounceCount);
         MakeAnnouncement("Quick Strike!");

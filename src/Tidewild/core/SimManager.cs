@@ -82,6 +82,7 @@ public sealed partial class SimManager : Behaviour
         }
 
         RestoreSettings();
+        RestoreComforts();
 
         if (Prefs.GetInt(PrefKeys.SeenInstructions) == 0)
         {
@@ -111,9 +112,8 @@ public sealed partial class SimManager : Behaviour
 
     protected internal override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (HandleMenuKeys())
         {
-            Application.Quit();
             return;
         }
         if (blipHolder != null && curPlayer != null)

@@ -155,7 +155,7 @@ public sealed partial class EnemyAggressiveScript
 
     public void LoseTarget()
     {
-        SimManager.Current.LoseTarget();
+        SimManager.Current.LoseTarget(gameObject);
         curPlayerScript?.UnlockFromEnemy(gameObject, false);
     }
 

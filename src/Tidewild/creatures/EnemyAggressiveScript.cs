@@ -242,7 +242,7 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         }
         lockedOn = false;
         CancelInvoke();
-        SimManager.Current.LoseTarget();
+        SimManager.Current.LoseTarget(gameObject);
         // A creature that gives up must not leave the animal circling it.
         curPlayerScript?.UnlockFromEnemy(gameObject, false);
         firstApproach = true;

@@ -120,6 +120,7 @@ public sealed class EnemyBehaviorController : Behaviour
         if (myAgressiveBehavior?.dead != true)
         {
             PlayOnce(aggrivatedSound);
+            SimManager.instance?.CaptionProvoked(myAgressiveBehavior?.enemyName ?? "");
         }
     }
 
@@ -192,6 +193,7 @@ public sealed class EnemyBehaviorController : Behaviour
         if (myAudio != null && !myAudio.isPlaying)
         {
             PlayOnce(aggrivatedSound);
+            SimManager.instance?.CaptionProvoked(myAgressiveBehavior?.enemyName ?? "");
         }
     }
 

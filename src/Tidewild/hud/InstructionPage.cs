@@ -3,8 +3,8 @@ using Tidewild.Platform;
 
 namespace Tidewild.Hud;
 
-/// A page of the first-start instructions turns by itself: on any key, or after a few seconds, as
-/// a tap on it does, so it never stands between the player and the game.
+/// A page of the first-start instructions turns by itself after a few seconds, as a tap on it does,
+/// and any key puts the tips away, so they never stand between the player and the game.
 public sealed class InstructionPage : Behaviour
 {
     /// Seconds a page stays up untouched.
@@ -18,7 +18,7 @@ public sealed class InstructionPage : Behaviour
     {
         if (Input.anyKeyDown)
         {
-            TurnPage();
+            SimManager.Current.EndInstructions();
         }
     }
 

@@ -36,6 +36,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         manager.outOfEnergySound = SoundBank.OutOfEnergy();
         manager.levelUPSound = SoundBank.LevelUp();
         manager.uiClickSound = SoundBank.Click();
+        manager.uiClickSound2 = manager.uiClickSound;
+        manager.volumeUpSoundClip = manager.uiClickSound;
+        manager.volumeDownSoundClip = manager.uiClickSound;
+        manager.showFactSoundClip = SoundBank.LevelUp();
+        manager.collectedFossilSound = SoundBank.LevelUp();
         yield return 0.05f;
 
         var heights = IslandTerrain.CreateHeights();
@@ -57,10 +62,13 @@ public sealed class GameSceneBuilder : ISceneBuilder
         yield return 0.8f;
 
         HudLayout.Build(scene, manager, controller.gameObject);
+        SoundScape.Build(scene, manager, heights, controller.transform);
         PlayerRig.AddHudParts(scene, controller);
         controller.fullJoystick = scene.Find("Joystick")!.GetRequiredComponent<UIJoystick>();
         controller.waterControls = scene.Find("Water Controls");
         CreaturePools.Build(scene, manager);
+        Collectibles.Build(scene, manager, controller.gameObject);
+        manager.enemySpawnCollider = scene.Find("Player Spawn Enabler");
         UiButton.BindAll(scene);
         yield return 0.95f;
     }
@@ -148,6 +156,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var lens = camera.AddComponent<Camera>();
         lens.farClipPlane = 600f;
         var orbit = camera.AddComponent<MobileOrvaneCamera>();
+        (manager.mainCamera, manager.orbitCamera) = (lens, orbit);
         orbit.target = player;
         (orbit.distance, orbit.minDistance, orbit.maxDistance) = (13f, 5f, 30f);
         // From a little above, so the back reads as a back; never from under the ground's level.

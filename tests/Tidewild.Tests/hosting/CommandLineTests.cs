@@ -22,6 +22,7 @@ public class CommandLineTests
             Width = 1920,
             Height = 1080,
             Fullscreen = true,
+            WindowGiven = true,
             ScreenshotPath = "a.png",
             DumpStatePath = "d.json",
             InputScriptPath = "s.txt",
@@ -39,7 +40,7 @@ public class CommandLineTests
     public void TheBenchFloorIsItsOwnFlagAndLeavesTheOthersAlone(string line, int width, int height, int? frames)
     {
         var options = CommandLine.Parse(line.Split(' '));
-        Assert.Equal(new RunOptions { BenchFloor = true, Width = width, Height = height, Frames = frames }, options);
+        Assert.Equal(new RunOptions { BenchFloor = true, Width = width, Height = height, Frames = frames, WindowGiven = line.Contains("--size") }, options);
         Assert.Contains("--bench-floor", CommandLine.Usage);
     }
 

@@ -21,10 +21,11 @@ public class FirstStartTests
         return game;
     }
 
+    /// Any key puts every tip away; left alone, a page gives way to the next after a while.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheInstructionsCloseOnAnyKeyOrAfterAWhile(bool pressKey)
+    public void AnyKeyClosesTheTipsAndAPageTurnsByItself(bool pressKey)
     {
         var input = new QueuedInput();
         var game = FirstStart(input);
@@ -32,19 +33,20 @@ public class FirstStartTests
         {
             input.Enqueue(i => i.PressKey(Key.K));
             game.Step();
+            Assert.False(game.Manager.instructionMode);
+            Assert.All(game.Manager.instructionsPanels, page => Assert.False(page.activeInHierarchy));
+            return;
         }
-        else
-        {
-            game.Step((int)(InstructionPage.ShownSeconds * 60f) - 10);
-            Assert.True(game.Scene.Find("Instructions 1")!.activeInHierarchy);
-            game.Step(20);
-        }
+        game.Step((int)(InstructionPage.ShownSeconds * 60f) - 10);
+        Assert.True(game.Scene.Find("Instructions 1")!.activeInHierarchy);
+        game.Step(20);
         Assert.False(game.Scene.Find("Instructions 1")!.activeInHierarchy);
-        Assert.False(game.Manager.instructionMode);
+        Assert.True(game.Scene.Find("Instructions 2")!.activeInHierarchy);
+        Assert.True(game.Manager.instructionMode);
     }
 
     [Theory]
-    [InlineData(InputDevice.Keyboard, "E", "Shift", "W A S D")]
+    [InlineData(InputDevice.Keyboard, "E", "Shift", "W A S D move")]
     [InlineData(InputDevice.Gamepad, "X", "LT", "Left stick")]
     [InlineData(InputDevice.Touch, "", "", "Drag the stick")]
     public void HintsSpeakOfTheControlLastUsed(InputDevice device, string bite, string run, string instructions)

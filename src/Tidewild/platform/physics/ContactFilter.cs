@@ -22,15 +22,20 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     /// The tree's test before it keeps a pair at all. Besides two shapes of one body, two static
     /// shapes never pair: nothing between them can ever be reported, and the sea and the walls overlap
     /// tens of thousands of ground triangles, which Jitter would otherwise walk every step until it
-    /// slowly pruned them.
+    /// slowly pruned them. A volume marked to ignore the ground never pairs with its triangles.
     public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape { RigidBody: { } bodyA } || proxyB is not RigidBodyShape { RigidBody: { } bodyB })
         {
             return true;
         }
-        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static);
+        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static)
+            && !SkipsTerrain(proxyA, proxyB) && !SkipsTerrain(proxyB, proxyA);
     }
+
+    private static bool SkipsTerrain(IDynamicTreeProxy volume, IDynamicTreeProxy other) =>
+        ColliderShape.OwnerOf((RigidBodyShape)volume) is { ignoresTerrain: true }
+        && ColliderShape.OwnerOf((RigidBodyShape)other) is TerrainCollider;
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
