@@ -27,6 +27,7 @@ public static class DuelRunner
     private const int MostFrames = 60 * 90;
     private const int PoolFillFrames = 900;
     private const float GroupSpacing = 3f;
+    private const int LendAttempts = 300;
 
     public readonly record struct Outcome(bool Won, float HealthLeft, float Seconds);
 
@@ -80,7 +81,7 @@ public static class DuelRunner
         {
             scene.Tick(GameRunner.NominalFrameSeconds);
         }
-        var group = Lend(manager, kind, wholeGroup);
+        var group = Lend(scene, manager, kind, wholeGroup);
         if (group.Count == 0)
         {
             throw new InvalidOperationException("the pools never lent a " + kind);
@@ -119,11 +120,13 @@ public static class DuelRunner
 
     /// A creature of the kind from whichever pool holds it, or the whole group lent with it of its
     /// kind; the rest goes back.
-    private static List<GameObject> Lend(SimManager manager, string kind, bool wholeGroup)
+    private static List<GameObject> Lend(GameScene scene, SimManager manager, string kind, bool wholeGroup)
     {
         var kept = new List<GameObject>();
-        for (var attempt = 0; attempt < 60; attempt++)
+        for (var attempt = 0; attempt < LendAttempts; attempt++)
         {
+            // Copies sent home take a moment to rest in their pools again.
+            scene.Tick(GameRunner.NominalFrameSeconds);
             var group = (attempt % 3) switch
             {
                 0 => manager.GetSpiderAnimal(),
