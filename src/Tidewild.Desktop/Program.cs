@@ -25,7 +25,7 @@ var notices = new List<string>();
 if (opened.Notice != null)
 {
     Console.Error.WriteLine($"tidewild: {opened.Notice}");
-    notices.Add(opened.Notice);
+    notices.Add(opened.ScreenNotice ?? opened.Notice);
 }
 
 try

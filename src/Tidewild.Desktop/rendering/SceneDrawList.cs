@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
+using Tidewild.Platform.Sky;
 using Tidewild.Platform.UI;
 using Tidewild.Scene;
 
@@ -25,6 +26,10 @@ internal sealed class SceneDrawList
     public Camera? Camera { get; private set; }
     public Light? Light { get; private set; }
 
+    /// The sky's clock and the lightning, when the scene has them.
+    public SkyController? Sky { get; private set; }
+    public LightningEffect? Lightning { get; private set; }
+
     /// The first enabled projector: the caustic light under water.
     public Projector? Projector { get; private set; }
 
@@ -40,6 +45,8 @@ internal sealed class SceneDrawList
         Camera = null;
         Light = null;
         Projector = null;
+        Sky = null;
+        Lightning = null;
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -101,6 +108,12 @@ internal sealed class SceneDrawList
                 break;
             case Projector projector:
                 Projector ??= projector;
+                break;
+            case SkyController sky:
+                Sky ??= sky;
+                break;
+            case LightningEffect lightning:
+                Lightning ??= lightning;
                 break;
         }
     }

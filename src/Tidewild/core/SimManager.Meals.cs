@@ -64,7 +64,7 @@ public sealed partial class SimManager
         {
             return;
         }
-        treatCounts[treatIndex]++;
+        treatCounts[treatIndex] = Saturating.Increment(treatCounts[treatIndex]);
         if (treatIndex < treatCountLabels.Length)
         {
             treatCountLabels[treatIndex].text = treatCounts[treatIndex] + "x";
@@ -87,7 +87,7 @@ public sealed partial class SimManager
     /// The 1st, 25th, 50th, 100th and 250th pounce each complete their achievement once.
     public void PerfectPounce()
     {
-        pounceCount++;
+        pounceCount = Saturating.Increment(pounceCount);
         var achievement = Achievements.Pounces.For(pounceCount);
         if (achievement >= 0)
         {

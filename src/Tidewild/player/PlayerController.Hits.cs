@@ -3,6 +3,7 @@ using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Platform.Physics;
+using Tidewild.Ships;
 
 namespace Tidewild.Player;
 
@@ -94,9 +95,35 @@ public sealed partial class PlayerController
         Invoke(nameof(AllowAct), PounceSeconds);
     }
 
-    /// Ships have no combat of their own yet: one in the mouth is left alone until they do.
+    /// A ship is bitten like a creature but never locked on, carried off or killed outright.
     public void BiteShip(GameObject biteObject)
     {
+        var ship = biteObject.GetComponentInParent<ShipAggressiveScript>();
+        if (ship == null || ship.dead)
+        {
+            return;
+        }
+        if (isDashing)
+        {
+            forceCrit = true;
+            SimManager.Current.SneakAttack();
+        }
+        else
+        {
+            SetEnabled(mouthCollider, false);
+            if (forceCrit)
+            {
+                SimManager.Current.SneakAttack();
+            }
+        }
+        if (ship.Bitten(attackDamage, forceCrit, false))
+        {
+            SimManager.Current.UpdateTargetEnemy(biteObject, ship.enemyName, ship.GetCurHealthPercentage());
+            AddToStackCount(1);
+            CancelInvoke(nameof(ResetStackCount));
+            Invoke(nameof(ResetStackCount), StackForgetSeconds);
+        }
+        mouthHitParticleEffect?.Play();
     }
 
     public void SwipeEnemy(GameObject biteObject)

@@ -9,6 +9,9 @@ using Tidewild.Platform.Rendering;
 using Tidewild.Platform.UI;
 using Tidewild.Player;
 using Tidewild.Scene.Creatures;
+using Tidewild.Scene.Hazards;
+using Tidewild.Scene.Ships;
+using Tidewild.Scene.Weather;
 
 namespace Tidewild.Scene;
 
@@ -56,6 +59,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
             manager.animalMaterials[slot] = new Material("Animal " + slot, Color.White, coats[0]);
         }
         var controller = BuildPlayer(scene, manager);
+        SkyRig.Build(scene, manager, controller, controller.myCamController!, manager.gameDirLight!);
+        BuildHazards(scene, manager);
         yield return 0.65f;
 
         BuildFamily(scene, manager);
@@ -109,6 +114,18 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var den = scene.CreateObject("Den Centre");
         den.transform.position = DenCentre;
         manager.denCenterTransform = den.transform;
+    }
+
+    /// The blasts, shells, mines, meteors and the storm's tornado, the ships that use them, and what
+    /// lies in the world from the start.
+    private static void BuildHazards(GameScene scene, SimManager manager)
+    {
+        var boom = SoundBank.Explosion();
+        var blast = HazardTemplates.Explosion("Blast", 4f, 5, boom);
+        var meteorBlast = HazardTemplates.Explosion("Meteor Blast", 6f, 8, boom);
+        manager.tornadoPrefab = HazardTemplates.Tornado();
+        ShipFleet.Build(scene, HazardTemplates.Shell(blast), HazardTemplates.SeaMine(blast));
+        HazardPlacements.Build(scene, HazardTemplates.Meteor(meteorBlast));
     }
 
     private static PlayerController BuildPlayer(GameScene scene, SimManager manager)
