@@ -21,6 +21,8 @@ public static class CommandLine
                                (no input, fixed steps or updates): the cost of drawing alone
           --list-objects       print the scene's objects and their components, then exit
           --autoplay           let a bot drive the animal
+          --duels N            fight N duels of a new animal against each creature of the first
+                               zones, headless, and print how many it won
           --help               this text
         """;
 
@@ -51,6 +53,7 @@ public static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--dump-state" => options with { DumpStatePath = Value(args, ref i) },
                 "--input-script" => options with { InputScriptPath = Value(args, ref i) },
+                "--duels" => options with { Duels = NonNegative(flag, Value(args, ref i)) },
                 _ => throw new UsageException($"unknown flag {Quoted.Text(flag)} (see --help)"),
             };
         }

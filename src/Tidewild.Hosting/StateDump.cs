@@ -55,6 +55,7 @@ public static class StateDump
             MenuDump.Write(json, manager);
             SettingsDump.Write(json, scene, manager);
         }
+        CameraDump.Write(json, scene);
         json.WriteEndObject();
     }
 

@@ -18,6 +18,7 @@ internal sealed class SceneDrawList
     public List<TerrainRenderer> Terrains { get; } = new();
     public List<WaterRenderer> Waters { get; } = new();
     public List<ParticleEffect> Particles { get; } = new();
+    public List<InstancedShapes> Instanced { get; } = new();
 
     /// Widgets in drawing order: by depth, and in scene order within a depth.
     public List<UiWidget> Widgets { get; } = new();
@@ -39,6 +40,7 @@ internal sealed class SceneDrawList
         Terrains.Clear();
         Waters.Clear();
         Particles.Clear();
+        Instanced.Clear();
         Widgets.Clear();
         Camera = null;
         Light = null;
@@ -85,6 +87,9 @@ internal sealed class SceneDrawList
                 break;
             case TerrainRenderer terrain:
                 Terrains.Add(terrain);
+                break;
+            case InstancedShapes instanced:
+                Instanced.Add(instanced);
                 break;
             case WaterRenderer water:
                 Waters.Add(water);

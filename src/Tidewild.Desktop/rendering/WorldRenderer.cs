@@ -67,7 +67,7 @@ internal sealed class WorldRenderer : IDisposable
             shadows != LightShadows.None ? shadowMap : null);
         // The ground goes to the rasteriser before the shapes are gathered, so its filling starts soonest.
         GlFlush.Send();
-        TrianglesDrawn += shapes.DrawOpaque(list.Opaque, frustum, viewProjection);
+        TrianglesDrawn += shapes.DrawOpaque(list.Opaque, list.Instanced, GlSpace.Point(eye), frustum, viewProjection);
         TrianglesDrawn += shapes.DrawFading(frustum);
         DrawSky(eye, far);
         Rlgl.DisableBackfaceCulling();

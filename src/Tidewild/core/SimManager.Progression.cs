@@ -57,6 +57,10 @@ public sealed partial class SimManager
         experienceGainLabelPositionTween?.ResetToBeginning();
     }
 
+    /// The levels that open the swipe's death grab and the dash.
+    public const int SwipeUnlockLevel = 5;
+    public const int DashUnlockLevel = 15;
+
     public void GainLevel()
     {
         // The new level and what is left of the experience are stored as one: a save holding the new
@@ -76,12 +80,12 @@ public sealed partial class SimManager
         Prefs.SetInt(PrefKeys.CurLevel, curLevel);
         Prefs.SetInt(PrefKeys.CurExperience, curExperience);
         MakeAnnouncement("LEVEL UP!");
-        if (curLevel == 15)
+        if (curLevel == DashUnlockLevel)
         {
             MakeAnnouncement("Unlocked Dash!");
             UnlockAttack3();
         }
-        else if (curLevel == 5)
+        else if (curLevel == SwipeUnlockLevel)
         {
             MakeAnnouncement("Unlocked Death Grab!");
             UnlockAttack2();

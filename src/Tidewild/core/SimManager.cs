@@ -72,10 +72,10 @@ public sealed partial class SimManager : Behaviour
         RestoreMates(player);
         RestoreCalves(player);
 
-        if (curLevel >= 5)
+        if (curLevel >= SwipeUnlockLevel)
         {
             UnlockAttack2();
-            if (curLevel >= 15)
+            if (curLevel >= DashUnlockLevel)
             {
                 UnlockAttack3();
             }

@@ -19,7 +19,8 @@ namespace Tidewild.Scene;
 /// the player's animal, the camera, the mates waiting in the world, the calf templates and the den.
 public sealed class GameSceneBuilder : ISceneBuilder
 {
-    public static readonly Vector3 SpawnPoint = new(12f, -0.6f, -420f);
+    /// At the surface, the back and the fin out of the water.
+    public static readonly Vector3 SpawnPoint = new(12f, -0.25f, -420f);
     public static readonly Vector3 DenCentre = IslandTerrain.LagoonCentre;
 
     private static readonly Vector3[] MateHomes =
@@ -104,6 +105,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         CaveRocks.Build(scene);
         Barnyard.Build(scene);
         Eggs.Build(scene);
+        WorldDressing.Build(scene);
 
         var spawn = scene.CreateObject("Player Spawn Point");
         spawn.transform.position = SpawnPoint;
@@ -174,7 +176,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         (manager.mainCamera, manager.orbitCamera) = (lens, orbit);
         orbit.target = player;
         (orbit.distance, orbit.minDistance, orbit.maxDistance) = (13f, 5f, 30f);
-        orbit.originRotation = new Vector2(0f, 14f);
+        // From a little above, so the back reads as a back; never from under the ground's level.
+        orbit.originRotation = new Vector2(0f, 22f);
+        (orbit.minAngle, orbit.maxAngle) = (-15f, 75f);
         orbit.targetOffset = new Vector2(0f, 2f);
         orbit.collisionLayers = Layers.CameraBlockers;
         orbit.aboveWaterFogColor = scene.Render.fogColor;

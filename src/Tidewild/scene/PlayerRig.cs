@@ -92,6 +92,7 @@ public static class PlayerRig
 
         controller.rayPosition = scene.CreateObject("Player Ground Probe", player.transform);
         controller.groundLayers = Layers.GroundMask;
+        controller.creatureLayers = 1 << Layers.Default;
         AddEffects(scene, player, controller);
     }
 
