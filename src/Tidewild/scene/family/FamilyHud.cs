@@ -15,7 +15,6 @@ namespace Tidewild.Scene.Family;
 public static class FamilyHud
 {
     private static readonly Color Text = new(1f, 1f, 1f);
-    private static readonly Color Dim = new(0.02f, 0.06f, 0.1f, 0.55f);
     private static readonly Color Face = new(0.16f, 0.34f, 0.52f, 0.9f);
     private static readonly Color Cooldown = new(0.05f, 0.08f, 0.12f, 0.7f);
 
