@@ -40,7 +40,7 @@ public sealed class GameRunner
         {
             input.AddSource(device);
         }
-        director = new SceneDirector(SceneIndex.BuildOrder, new GameRandom(options.Seed), input, prefs);
+        director = new SceneDirector(SceneIndex.For(options.World), new GameRandom(options.Seed), input, prefs);
         foreach (var notice in notices)
         {
             director.Services.Announcements.Enqueue(notice);

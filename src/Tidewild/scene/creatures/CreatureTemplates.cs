@@ -157,6 +157,7 @@ public static class CreatureTemplates
         lookAt.enabled = false;
 
         var perimeter = scene.CreateObject(name + " Perimeter", root.transform);
+        perimeter.layer = Layers.Senses;
         var volume = perimeter.AddComponent<SphereCollider>();
         volume.radius = tuning.Perimeter;
         perimeter.transform.localPosition = new Vector3(0f, tuning.Perimeter * 0.8f, 0f);
