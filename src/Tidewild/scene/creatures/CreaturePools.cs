@@ -27,6 +27,7 @@ public static class CreaturePools
     public static void Build(GameScene scene, SimManager manager, WorldSetup setup)
     {
         manager.dinoPoolHolder = scene.CreateObject("Creature Pool").transform;
+        manager.dinoPoolHolder.gameObject.AddComponent<FarCreatureRest>();
         manager.enemyDinosaurList = Pools(CreatureTemplates.LandFighters, setup);
         manager.underwaterAnimalList = Pools(CreatureTemplates.WaterAnimals, setup);
         manager.enemySpiderList = Pools(CreatureTemplates.Spiders, setup);

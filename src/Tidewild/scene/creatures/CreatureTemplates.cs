@@ -105,6 +105,8 @@ public static class CreatureTemplates
 
         var model = CreatureLooks.Build(scene, root.transform, tuning.Kind, name);
         var animation = model.GetRequiredComponent<Animation>();
+        // Nothing of a creature's play hangs on its model's parts, only on its body and volumes.
+        animation.cullingType = AnimationCullingType.CullOutOfSight;
 
         controller.myBehavior = tuning.Temper;
         controller.myIdleBehavior = idle;
