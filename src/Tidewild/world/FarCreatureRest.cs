@@ -29,19 +29,20 @@ public sealed class FarCreatureRest : Behaviour
         {
             var creature = creatures[i];
             var far = Vector3.DistanceSquared(creature.transform.position, centre) > RestDistance * RestDistance;
-            if (far == creature.dormant)
-            {
-                continue;
-            }
-            creature.SetDormant(far);
-            var body = creature.GetComponent<Rigidbody>();
             if (far)
             {
-                body?.Sleep();
+                creature.SetDormant(true);
+                // Put to sleep again if something woke it: a body resized as it is lent wakes itself.
+                var body = creature.GetComponent<Rigidbody>();
+                if (body != null && !body.IsSleeping())
+                {
+                    body.Sleep();
+                }
             }
-            else
+            else if (creature.dormant)
             {
-                body?.WakeUp();
+                creature.SetDormant(false);
+                creature.GetComponent<Rigidbody>()?.WakeUp();
             }
         }
     }
