@@ -237,35 +237,23 @@ public sealed partial class SimManager
 
         if (loseHealth)
         {
-            if (healthAmount > 0f)
-            {
-                healthAmount -= lose;
-            }
+            MeterRules.Drain(ref healthAmount, lose);
             SetSlider(healthSlider, healthAmount);
         }
         else if (gainHealth)
         {
-            if (healthAmount < 1f)
-            {
-                healthAmount += gain;
-                curHealth = (int)MathF.Ceiling(healthAmount * maxHealth);
-            }
-            else
+            if (MeterRules.Refill(ref healthAmount, gain) == MeterRules.Step.Full)
             {
                 healthAmount = 1f;
-                curHealth = maxHealth;
                 gainHealth = false;
             }
+            curHealth = (int)MathF.Ceiling(healthAmount * maxHealth);
             SetSlider(healthSlider, healthAmount);
         }
 
         if (loseHunger)
         {
-            if (hungerAmount > 0f)
-            {
-                hungerAmount -= lose;
-            }
-            else
+            if (MeterRules.Drain(ref hungerAmount, lose) == MeterRules.Step.Empty)
             {
                 DamagePlayer(1);
             }
@@ -273,24 +261,13 @@ public sealed partial class SimManager
         }
         else if (gainHunger)
         {
-            if (hungerAmount < 1f)
-            {
-                hungerAmount += 2f * gain;
-            }
-            else
-            {
-                gainHunger = false;
-            }
+            gainHunger = MeterRules.Refill(ref hungerAmount, MeterRules.HungerRefill * gain) == MeterRules.Step.Moved;
             SetSlider(hungerSlider, hungerAmount);
         }
 
         if (loseThirst)
         {
-            if (thirstAmount > 0f)
-            {
-                thirstAmount -= lose;
-            }
-            else
+            if (MeterRules.Drain(ref thirstAmount, lose) == MeterRules.Step.Empty)
             {
                 DamagePlayer(1);
             }
@@ -298,31 +275,14 @@ public sealed partial class SimManager
         }
         else if (gainThirst)
         {
-            // Drinking fills thirst and water together, then water alone until it is full too.
-            if (thirstAmount < 1f)
-            {
-                thirstAmount += 2f * gain;
-                waterAmount += 2f * gain;
-            }
-            else if (waterAmount < 1f)
-            {
-                waterAmount += 2f * gain;
-            }
-            else
-            {
-                gainThirst = false;
-            }
+            gainThirst = MeterRules.Drink(ref thirstAmount, ref waterAmount, gain) == MeterRules.Step.Moved;
             SetSlider(thirstSlider, thirstAmount);
             SetSlider(waterSlider, waterAmount);
         }
 
         if (loseWater)
         {
-            if (waterAmount > 0f)
-            {
-                waterAmount -= 50f * lose;
-            }
-            else
+            if (MeterRules.Drain(ref waterAmount, MeterRules.WaterDrain * lose) == MeterRules.Step.Empty)
             {
                 loseWater = false;
                 curPlayer?.StopAttack3();
@@ -332,11 +292,7 @@ public sealed partial class SimManager
 
         if (loseEnergy)
         {
-            if (energyAmount > 0f)
-            {
-                energyAmount -= 20f * lose;
-            }
-            else
+            if (MeterRules.Drain(ref energyAmount, MeterRules.EnergyDrain * lose) == MeterRules.Step.Empty)
             {
                 loseEnergy = false;
                 PlayerOutOfEnergy();
@@ -345,14 +301,7 @@ public sealed partial class SimManager
         }
         else if (gainEnergy)
         {
-            if (energyAmount < 1f)
-            {
-                energyAmount += 2f * gain;
-            }
-            else
-            {
-                gainEnergy = false;
-            }
+            gainEnergy = MeterRules.Refill(ref energyAmount, MeterRules.EnergyRefill * gain) == MeterRules.Step.Moved;
             SetSlider(energySlider, energyAmount);
         }
     }

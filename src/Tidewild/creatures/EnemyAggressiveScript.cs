@@ -97,7 +97,6 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         beaten = 4,
     }
 
-
     /// The template's health, attack and reward are captured once, on first creation; level scaling
     /// always starts again from them.
     protected internal override void Awake()

@@ -185,7 +185,6 @@ public sealed class EnemyIdleBehavior : Behaviour
         CancelInvoke();
     }
 
-
     private void BeginWandering()
     {
         Invoke(nameof(TiltFish), Random.Range(minTiltTime, maxTiltTime));

@@ -157,7 +157,6 @@ public sealed partial class PlayerController : Behaviour
     /// The spray's jet, shown only while the spray fires.
     public GameObject? waterJet;
 
-
     protected internal override void Awake()
     {
         myTransform = transform;

@@ -182,7 +182,6 @@ public static class PlayerRig
         return volume;
     }
 
-
     private static void Burst(ParticleEffect effect, float seconds)
     {
         var burst = effect.gameObject.AddComponent<EffectBurst>();

@@ -21,7 +21,6 @@ public sealed class ConstantEnemySpawner : Behaviour
         fish = 0,
     }
 
-
     protected internal override void Start()
     {
         myTransform = transform;

@@ -8,7 +8,7 @@ namespace Tidewild.World;
 /// The farm: while the player is near, a few barn animals graze round the barn. When the player
 /// leaves, any animal still fighting gives up and walks back toward the barn, and five seconds
 /// later the whole herd is taken in, busy or not.
-public sealed class ProximityBarnSpawner : Behaviour
+public sealed class ProximityBarnSpawner : ProximityZone
 {
     private const float HerdInSeconds = 5f;
     private static readonly Vector3 YardSpread = new(4f, 0f, 4f);
@@ -22,27 +22,10 @@ public sealed class ProximityBarnSpawner : Behaviour
 
     private readonly List<GameObject> stillOurs = new();
 
-
     protected internal override void Awake() => myTransform = transform;
 
-    protected internal override void OnTriggerEnter(Collider other)
-    {
-        if (other.CompareTag("SpawnEnabler"))
-        {
-            ActivateSpawner();
-        }
-    }
-
-    protected internal override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("SpawnEnabler"))
-        {
-            BeginDeactivation();
-        }
-    }
-
     /// Coming back before the herd is taken in keeps the same animals out.
-    public void ActivateSpawner()
+    public override void ActivateSpawner()
     {
         if (isActive)
         {
@@ -73,7 +56,7 @@ public sealed class ProximityBarnSpawner : Behaviour
     }
 
     /// Only animals in a fight take notice; they break off and head for the barn.
-    public void BeginDeactivation()
+    public override void BeginDeactivation()
     {
         foreach (var animal in myDinos)
         {

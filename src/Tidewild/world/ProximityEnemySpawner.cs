@@ -9,7 +9,7 @@ namespace Tidewild.World;
 /// "SpawnEnabler" volume enters the zone's volume it borrows one group from the pools and scatters
 /// it round its centre; some time after the player has left, and once none of the group is busy
 /// fighting or fleeing, it gives the group back. A zone may also keep one boss of its own.
-public sealed class ProximityEnemySpawner : Behaviour
+public sealed class ProximityEnemySpawner : ProximityZone
 {
     private const float RecheckSeconds = 10f;
     private const float BusyRetrySeconds = 1f;
@@ -43,27 +43,10 @@ public sealed class ProximityEnemySpawner : Behaviour
         spider = 3,
     }
 
-
     protected internal override void Awake() => myTransform = transform;
 
-    protected internal override void OnTriggerEnter(Collider other)
-    {
-        if (other.CompareTag("SpawnEnabler"))
-        {
-            ActivateSpawner();
-        }
-    }
-
-    protected internal override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("SpawnEnabler"))
-        {
-            BeginDeactivation();
-        }
-    }
-
     /// Coming back before the group is given back keeps the same creatures out.
-    public void ActivateSpawner()
+    public override void ActivateSpawner()
     {
         if (isActive)
         {
@@ -106,7 +89,7 @@ public sealed class ProximityEnemySpawner : Behaviour
     }
 
     /// The player has left: check every 10 s until none of the group is busy, then give it back 10 s later.
-    public void BeginDeactivation()
+    public override void BeginDeactivation()
     {
         Invoke(AnyStillBusy() ? nameof(BeginDeactivation) : nameof(DeactivateSpawner), RecheckSeconds);
     }

@@ -104,11 +104,12 @@ public sealed partial class SimManager
         var fish = new List<GameObject>();
         for (var n = 0; n < numToSpawn; n++)
         {
-            var pool = FirstFrom(snackFishList, Random.Range(0, snackFishList.Length), wholeGroup: false);
-            if (pool == null)
+            var at = PoolLending.FirstFrom(snackFishList, Random.Range(0, snackFishList.Length), wholeGroup: false);
+            if (at < 0)
             {
                 break;
             }
+            var pool = snackFishList[at];
             var one = pool.pooledDinos[0];
             one.SetActive(true);
             MakeSolid(one);
@@ -135,11 +136,7 @@ public sealed partial class SimManager
         {
             return animals;
         }
-        var size = Random.Range(pool.minToSpawn, pool.maxToSpawn + 1);
-        if (size < 1 || pool.amountInPool < size)
-        {
-            return animals;
-        }
+        var size = PoolLending.WholeHerd(Random.Range(pool.minToSpawn, pool.maxToSpawn + 1), pool.amountInPool);
         for (var n = 0; n < size; n++)
         {
             var animal = pool.pooledDinos[0];
@@ -238,13 +235,14 @@ public sealed partial class SimManager
     private List<GameObject> LendGroup(Dinosaurs[] pools, bool wakeSnacks)
     {
         var group = new List<GameObject>();
-        var pool = FirstFrom(pools, Random.Range(0, pools.Length), wholeGroup: true);
-        if (pool == null)
+        var at = PoolLending.FirstFrom(pools, Random.Range(0, pools.Length), wholeGroup: true);
+        if (at < 0)
         {
             return group;
         }
-        var size = Random.Range(pool.minToSpawn, pool.maxToSpawn + 1);
-        for (var n = 0; n < size && pool.pooledDinos.Count > 0; n++)
+        var pool = pools[at];
+        var size = PoolLending.GroupSize(Random.Range(pool.minToSpawn, pool.maxToSpawn + 1), pool.pooledDinos.Count);
+        for (var n = 0; n < size; n++)
         {
             var enemy = pool.pooledDinos[0];
             enemy.SetActive(true);
@@ -265,21 +263,6 @@ public sealed partial class SimManager
             group.Add(enemy);
         }
         return group;
-    }
-
-    /// The first pool from the start index upward, never wrapping round, that holds a whole group
-    /// (its maximum) or, for fish, at least one.
-    private static Dinosaurs? FirstFrom(Dinosaurs[] pools, int start, bool wholeGroup)
-    {
-        for (var i = start; i < pools.Length; i++)
-        {
-            var pool = pools[i];
-            if (pool.amountInPool >= (wholeGroup ? pool.maxToSpawn : 1))
-            {
-                return pool;
-            }
-        }
-        return null;
     }
 
     private void TakeFromPool(Dinosaurs pool, GameObject creature, float scale)

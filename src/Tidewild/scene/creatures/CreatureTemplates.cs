@@ -177,7 +177,6 @@ public static class CreatureTemplates
         return root;
     }
 
-
     /// One kind's numbers. Health, attack and reward are level-1 values; the fight speed is the walk
     /// in and back and the flight, the wander speed the pace of a calm creature; radius and length
     /// size the body's box, the perimeter the volume where the player is noticed.
