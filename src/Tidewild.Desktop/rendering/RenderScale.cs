@@ -3,13 +3,15 @@ namespace Tidewild.Desktop.Rendering;
 /// The share of the window's width and height the 3D pass is drawn at. The software rasteriser's
 /// cost grows with the pixels it fills, so each quality level allows the world a number of pixels
 /// and a larger window draws it a little softer, never below half its size; the HUD is always drawn
-/// at the window's own size, so its text stays sharp.
+/// at the window's own size, so its text stays sharp. Drawing off screen and stretching the picture
+/// costs a few milliseconds of its own, so the budgets keep a full-HD window whole at the default
+/// quality: the saving is real only for larger windows.
 internal static class RenderScale
 {
     public const float Smallest = 0.5f;
 
     /// Pixels the world may fill at the engine's quality levels 0, 1 and 2 or more.
-    private static readonly int[] PixelBudgets = { 640_000, 880_000, 1_150_000 };
+    private static readonly int[] PixelBudgets = { 1_400_000, 1_750_000, 2_100_000 };
 
     /// Below this change a new scale is not worth a new target.
     private const float Step = 0.05f;

@@ -8,9 +8,10 @@ public class RenderScaleTests
 {
     [Theory]
     [InlineData(1280, 720, 2, null, 1f)]
-    [InlineData(1920, 1080, 2, null, 0.7f)]
+    [InlineData(1920, 1080, 2, null, 1f)]
+    [InlineData(2560, 1440, 2, null, 0.75f)]
     [InlineData(3840, 2160, 2, null, 0.5f)]
-    [InlineData(1280, 720, 0, null, 0.8f)]
+    [InlineData(1920, 1080, 0, null, 0.8f)]
     [InlineData(1280, 720, 9, null, 1f)]
     [InlineData(640, 480, 0, null, 1f)]
     [InlineData(1920, 1080, 2, 0.85f, 0.85f)]
