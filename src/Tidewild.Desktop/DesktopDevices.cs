@@ -19,5 +19,11 @@ public static class DesktopDevices
         return sound == null ? window : new AudibleFrameOutput(window, sound);
     }
 
-    public static IInputSource[] Inputs() => new IInputSource[] { new RaylibInput() };
+    public static IInputSource[] Inputs(RunOptions options) => new IInputSource[]
+    {
+        new RaylibInput
+        {
+            FollowsFocus = options.InputScriptPath == null && !options.Bench && !options.BenchFloor && !options.Autoplay,
+        },
+    };
 }

@@ -25,7 +25,7 @@ var notices = new List<string>();
 if (opened.Notice != null)
 {
     Console.Error.WriteLine($"tidewild: {opened.Notice}");
-    notices.Add(opened.Notice);
+    notices.Add(opened.ScreenNotice ?? opened.Notice);
 }
 
 try
@@ -35,10 +35,24 @@ try
         ObjectLister.Print(options, Console.Out);
         return 0;
     }
+    if (!options.Headless)
+    {
+        options = WindowPlacement.Restore(options, opened.Store);
+    }
     using var output = options.Headless ? new HeadlessOutput() : DesktopDevices.OpenWindow(options);
-    var devices = options.Headless ? Array.Empty<IInputSource>() : DesktopDevices.Inputs();
-    var runner = new GameRunner(options, output, opened.Store, dataDirectory, devices, notices);
-    return runner.Run();
+    var devices = options.Headless ? Array.Empty<IInputSource>() : DesktopDevices.Inputs(options);
+    var opener = options.Headless ? null : new DesktopPageOpener();
+    if (!options.Headless)
+    {
+        WindowPlacement.Place(options, opened.Store);
+    }
+    var runner = new GameRunner(options, output, opened.Store, dataDirectory, devices, notices, opener);
+    var code = runner.Run();
+    if (!options.Headless)
+    {
+        WindowPlacement.Save(opened.Store);
+    }
+    return code;
 }
 catch (UsageException error)
 {

@@ -12,6 +12,9 @@ public sealed record RunOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// --size or --fullscreen was given: the window the player left last time is not restored.
+    public bool WindowGiven { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? DumpStatePath { get; init; }
     public string? InputScriptPath { get; init; }

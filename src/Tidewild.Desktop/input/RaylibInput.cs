@@ -17,11 +17,19 @@ public sealed class RaylibInput : IInputSource
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly KeyboardKey[] RaylibKeys = Array.ConvertAll(Keys, KeyMap.ToRaylib);
 
+    /// A played game pauses when its window loses the keyboard; scripted, benched and bot-driven runs
+    /// go on whatever other windows do (a script says 'focus lost' to try the pause).
+    public bool FollowsFocus { get; init; } = true;
+
     public void Poll(InputState input)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         input.screenSize = new Vector2(width, height);
+        if (FollowsFocus)
+        {
+            input.windowFocused = Raylib.IsWindowFocused();
+        }
         for (var i = 0; i < Keys.Length; i++)
         {
             if (Raylib.IsKeyPressed(RaylibKeys[i]))
@@ -55,8 +63,8 @@ public sealed class RaylibInput : IInputSource
         PollGamepad(input);
     }
 
-    /// Buttons press and release their keys only on a change, so a key also held on the keyboard
-    /// is not released by a pad that never touched it.
+    /// Buttons press and release their game keys only on a change; they are not keyboard keys, so
+    /// rebinding the keyboard leaves the pad as it is.
     private void PollGamepad(InputState input)
     {
         if (!Raylib.IsGamepadAvailable(GamepadMap.Pad))
@@ -69,11 +77,11 @@ public sealed class RaylibInput : IInputSource
             var held = Raylib.IsGamepadButtonDown(GamepadMap.Pad, button);
             if (held && !padHeld[i])
             {
-                input.PressKey(key);
+                input.PressPadKey(key);
             }
             else if (!held && padHeld[i])
             {
-                input.ReleaseKey(key);
+                input.ReleasePadKey(key);
             }
             padHeld[i] = held;
         }

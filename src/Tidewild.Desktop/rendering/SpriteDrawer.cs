@@ -64,6 +64,13 @@ internal static class SpriteDrawer
             case "cooldown":
                 Raylib.DrawCircleV(c, size * 0.5f, color);
                 return;
+            case "Slot 2":
+                Raylib.DrawRectangleLinesEx(rect, MathF.Max(1f, 2f * scale), color);
+                return;
+        }
+        if (AwarenessPictures.Draw(name, rect, c, size, color))
+        {
+            return;
         }
         if (name.EndsWith("Icon", StringComparison.Ordinal))
         {

@@ -50,10 +50,24 @@ internal static class SpriteIcons
             case "houseIcon":
                 House(c, size, ink);
                 return true;
+            case "chestIcon":
+                Chest(c, size, ink);
+                return true;
+            case "Star":
+                Star(c, size, ink, filled: true);
+                return true;
+            case "StarEmpty":
+                Star(c, size, ink, filled: false);
+                return true;
             default:
                 if (spriteName.StartsWith("animalPreview", StringComparison.Ordinal))
                 {
                     Whale(c, size, ink);
+                    return true;
+                }
+                if (spriteName.StartsWith("creature", StringComparison.Ordinal))
+                {
+                    Creature(spriteName, c, size, ink);
                     return true;
                 }
                 return false;
@@ -181,6 +195,71 @@ internal static class SpriteIcons
             new(c.X - size * 0.06f, c.Y - size * 0.27f), ink);
         UiShapes.Triangle(new(c.X - size * 0.26f, c.Y + size * 0.04f), new(c.X - size * 0.42f, c.Y - size * 0.1f),
             new(c.X - size * 0.4f, c.Y + size * 0.16f), ink);
+    }
+
+    private static void Chest(Vector2 c, float size, Raylib_cs.Color ink)
+    {
+        UiShapes.Rounded(new Rectangle(c.X - size * 0.3f, c.Y - size * 0.05f, size * 0.6f, size * 0.3f), size * 0.04f, ink);
+        Raylib.DrawRing(new Vector2(c.X, c.Y - size * 0.05f), size * 0.2f, size * 0.3f, 180f, 360f, 16, ink);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - size * 0.04f, c.Y - size * 0.09f, size * 0.08f, size * 0.12f), ink);
+    }
+
+    /// Five points; an empty star is only its outline.
+    private static void Star(Vector2 c, float size, Raylib_cs.Color ink, bool filled)
+    {
+        var outer = size * 0.45f;
+        var inner = outer * 0.42f;
+        Span<Vector2> points = stackalloc Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var radius = i % 2 == 0 ? outer : inner;
+            points[i] = c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            var next = points[(i + 1) % 10];
+            if (filled)
+            {
+                UiShapes.Triangle(c, next, points[i], ink);
+            }
+            else
+            {
+                Raylib.DrawLineEx(points[i], next, MathF.Max(1.5f, size * 0.06f), ink);
+            }
+        }
+    }
+
+    /// Sea creatures as a streamlined body with fins; crabs as a shell on legs; the rest on four legs.
+    private static void Creature(string name, Vector2 c, float size, Raylib_cs.Color ink)
+    {
+        if (name.Contains("Crab", StringComparison.Ordinal))
+        {
+            Raylib.DrawEllipse((int)c.X, (int)c.Y, size * 0.22f, size * 0.14f, ink);
+            for (var i = -1; i <= 1; i += 2)
+            {
+                for (var leg = 0; leg < 3; leg++)
+                {
+                    var from = c + new Vector2(i * size * 0.15f, size * (0.02f + leg * 0.05f));
+                    Stroke(from, from + new Vector2(i * size * 0.16f, size * 0.12f), size * 0.03f, ink);
+                }
+                Raylib.DrawCircleV(c + new Vector2(i * size * 0.3f, -size * 0.14f), size * 0.07f, ink);
+            }
+            return;
+        }
+        if (name is "creatureSeal" or "creatureShark" or "creatureSeaTurtle" or "creatureBarracuda" or "creatureGreatWhite"
+            or "creatureSalmon" or "creatureTrout" or "creatureMackerel")
+        {
+            Whale(c, size, ink);
+            return;
+        }
+        Raylib.DrawEllipse((int)c.X, (int)c.Y, size * 0.26f, size * 0.13f, ink);
+        Raylib.DrawCircleV(c + new Vector2(size * 0.27f, -size * 0.1f), size * 0.1f, ink);
+        for (var leg = 0; leg < 4; leg++)
+        {
+            var x = c.X - size * 0.18f + leg * size * 0.12f;
+            Stroke(new Vector2(x, c.Y + size * 0.05f), new Vector2(x, c.Y + size * 0.25f), size * 0.045f, ink);
+        }
     }
 
     /// A thick line with round ends.

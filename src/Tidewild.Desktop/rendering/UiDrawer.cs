@@ -19,6 +19,7 @@ internal sealed class UiDrawer : IDisposable
     private readonly ConditionalWeakTable<UiWidget, TextCache> labels = new();
     private readonly ConditionalWeakTable<UiWidget, TextCache> badges = new();
     private readonly Dictionary<UiLabel, LabelPicture> pictures = new();
+    private readonly ImageTextures images = new();
     private int frame;
 
     /// Below this a widget's colours round to nothing on the screen.
@@ -52,6 +53,9 @@ internal sealed class UiDrawer : IDisposable
                 case UiSprite sprite:
                     SpriteDrawer.Draw(sprite, space, alpha);
                     break;
+                case UiImage image:
+                    images.Draw(image, space.Rect(image), alpha);
+                    break;
             }
         }
         LetGoOfUnusedPictures();
@@ -64,6 +68,7 @@ internal sealed class UiDrawer : IDisposable
             picture.Dispose();
         }
         pictures.Clear();
+        images.Dispose();
         font.Dispose();
     }
 

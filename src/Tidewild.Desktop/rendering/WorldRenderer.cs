@@ -57,7 +57,8 @@ internal sealed class WorldRenderer : IDisposable
         var viewProjection = view * projection;
         var frustum = new ViewFrustum(viewProjection, GlSpace.Point(eye), sight, projection.M22 * height * 0.5f);
 
-        var shadows = list.Light?.shadows ?? LightShadows.None;
+        // The lowest quality level draws no shadows, whatever the light asks for.
+        var shadows = scene.Render.qualityLevel > 0 ? list.Light?.shadows ?? LightShadows.None : LightShadows.None;
         if (shadows != LightShadows.None)
         {
             shadowMap.Render(list.Opaque, camera, lighting.LightDirection);

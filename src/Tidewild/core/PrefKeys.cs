@@ -20,6 +20,14 @@ public static class PrefKeys
     public const string Caustics = "Caustics";
     public const string DinosEaten = "DinosEaten";
     public const string EggsEaten = "EggsEaten";
+    public const string HudSize = "HudSizePercent";
+    public const string Captions = "Captions";
+    public const string ColourBlindSafe = "ColourBlindSafe";
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string WindowFullscreen = "WindowFullscreen";
 
     public const int ColorSlots = 6;
     public const int MateSlots = 3;
@@ -53,6 +61,9 @@ public static class PrefKeys
     public static string MissionKills(int slot) => "Mission" + slot + "Kills";
     public static string AnimalLevel(int animal) => "Animal" + animal + "Level";
     public static string Fossil(int chest) => "Fossil" + chest;
+
+    /// The keyboard key bound to a game key, stored as the key's number plus one (absent: unchanged).
+    public static string KeyBinding(string gameKey) => "KeyBinding" + gameKey;
 
     private static string[] Numbered(string prefix, int count)
     {

@@ -20,19 +20,11 @@ public sealed partial class SimManager
 
     public void EatSnackAnimal(string enemyName)
     {
-        for (var slot = 0; slot < currentMissions.Length; slot++)
-        {
-            if (currentMissions[slot].animalName == enemyName)
-            {
-                AddToMissionKillCount(slot);
-            }
-        }
+        CountMissionKills(enemyName);
         GainHunger();
         GainExperience(150, "");
         Invoke(nameof(StopGainingHunger), 1f);
-        var killed = Prefs.GetInt(PrefKeys.AnimalsKilled) + 1;
-        Prefs.SetInt(PrefKeys.AnimalsKilled, killed);
-        CheckAnimalKilledAchievement(killed);
+        CountAnimalKilled();
     }
 
     public void EatEnemy(GameObject enemyObject)
@@ -72,7 +64,7 @@ public sealed partial class SimManager
         {
             return;
         }
-        treatCounts[treatIndex]++;
+        treatCounts[treatIndex] = Saturating.Increment(treatCounts[treatIndex]);
         if (treatIndex < treatCountLabels.Length)
         {
             treatCountLabels[treatIndex].text = treatCounts[treatIndex] + "x";
@@ -95,11 +87,11 @@ public sealed partial class SimManager
     /// The 1st, 25th, 50th, 100th and 250th pounce each complete their achievement once.
     public void PerfectPounce()
     {
-        pounceCount++;
+        pounceCount = Saturating.Increment(pounceCount);
         var achievement = Achievements.Pounces.For(pounceCount);
-        if (achievement >= 0 && !IsAchievementCompleted(achievement))
+        if (achievement >= 0)
         {
-            AchievementCompleted(achievement);
+            CheckAchievement(achievement);
         }
         Prefs.SetInt(PrefKeys.PounceCount, pounceCount);
         MakeAnnouncement("Quick Strike!");

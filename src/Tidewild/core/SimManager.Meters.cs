@@ -184,7 +184,7 @@ public sealed partial class SimManager
 
     public void PlayerHit(int dmgAmount)
     {
-        if (curHealth <= 0)
+        if (curHealth <= 0 || deathPending)
         {
             return;
         }
@@ -198,7 +198,7 @@ public sealed partial class SimManager
     /// Damage after death is ignored, so a death runs once.
     public void DamagePlayer(int dmgAmount)
     {
-        if (curHealth <= 0)
+        if (curHealth <= 0 || deathPending)
         {
             return;
         }
@@ -240,7 +240,7 @@ public sealed partial class SimManager
             MeterRules.Drain(ref healthAmount, lose);
             SetSlider(healthSlider, healthAmount);
         }
-        else if (gainHealth)
+        else if (gainHealth && !deathPending)
         {
             if (MeterRules.Refill(ref healthAmount, gain) == MeterRules.Step.Full)
             {

@@ -31,7 +31,9 @@ public sealed partial class SimManager
     /// amount; at most one level is gained per call, and a level at its cap keeps a full bar.
     public void GainExperience(int expGain, string textToAdd)
     {
-        curExperience += expGain;
+        // Every level and experience this gain touches reaches the store together.
+        using var together = Prefs.BeginBatch();
+        curExperience = Saturating.Add(curExperience, expGain);
 
         for (var i = 0; i < mateAnimals.Length; i++)
         {
@@ -40,7 +42,7 @@ public sealed partial class SimManager
             {
                 continue;
             }
-            mateCurExperience[i] += expGain;
+            mateCurExperience[i] = Saturating.Add(mateCurExperience[i], expGain);
             if (mateCurExperience[i] >= mateExperienceToNextLevel[i])
             {
                 if (mateCurrentLevel[i] < SavedValue.MaxCompanionLevel)
@@ -92,7 +94,7 @@ public sealed partial class SimManager
     /// Every calf keeps its experience in the store, calves 3 and 4 too: otherwise a restart loses it.
     private void ShareWithCalf(ref int experience, int toNextLevel, int level, Action gainLevel, int calf, int expGain)
     {
-        experience += expGain;
+        experience = Saturating.Add(experience, expGain);
         if (experience >= toNextLevel)
         {
             if (level < SavedValue.MaxCompanionLevel)
@@ -121,6 +123,9 @@ public sealed partial class SimManager
 
     public void GainLevel()
     {
+        // The new level and what is left of the experience are stored as one: a save holding the new
+        // level with the old experience would level up again on the next gain.
+        using var together = Prefs.BeginBatch();
         curLevel++;
         curExperience -= experienceToNextLevel;
         Scene.Audio.PlayClip(levelUPSound);
@@ -135,6 +140,7 @@ public sealed partial class SimManager
         MaxOutStats();
         UpdateExperienceDisplay();
         Prefs.SetInt(PrefKeys.CurLevel, curLevel);
+        Prefs.SetInt(PrefKeys.CurExperience, curExperience);
         MakeAnnouncement("LEVEL UP!");
         if (curLevel == 15)
         {

@@ -10,9 +10,19 @@ public sealed partial class SimManager
     public GameObject? resetPromptPanel;
     public Transform? playerSpawnPoint;
 
+    /// Set from a death until the return: meanwhile hits, starvation and a second killing blow are
+    /// ignored, so one death schedules one return. A death volume or a reset can kill the animal
+    /// with hit points left, so the hit points alone cannot tell.
+    public bool deathPending;
+
     /// A death costs nothing but time: the flash after 4 s, the return 4.5 s after the death.
     public void PlayerKilled()
     {
+        if (deathPending)
+        {
+            return;
+        }
+        deathPending = true;
         curPlayer?.PlayerKilled();
         Invoke(nameof(FlashScreen), 4f);
         Invoke(nameof(ResetGame), 4.5f);
@@ -35,6 +45,7 @@ public sealed partial class SimManager
         StopPrideAttack();
         player.ResetState();
         LoseTarget();
+        deathPending = false;
 
         healthAmount = 1f;
         hungerAmount = 0.5f;

@@ -82,6 +82,7 @@ public sealed partial class SimManager : Behaviour
         }
 
         RestoreSettings();
+        RestoreComforts();
 
         if (Prefs.GetInt(PrefKeys.SeenInstructions) == 0)
         {
@@ -111,9 +112,8 @@ public sealed partial class SimManager : Behaviour
 
     protected internal override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (HandleMenuKeys())
         {
-            Application.Quit();
             return;
         }
         if (blipHolder != null && curPlayer != null)
@@ -121,6 +121,11 @@ public sealed partial class SimManager : Behaviour
             blipHolder.eulerAngles = new Vector3(0f, 0f, curPlayer.transform.eulerAngles.Y);
         }
         UpdateStatsPanel();
+        // News from outside the game during play too (the disk stopped taking the saves).
+        if (Scene.Announcements.Count > 0)
+        {
+            MakeAnnouncement(Scene.Announcements.Dequeue());
+        }
     }
 
     /// The one centre-screen message: a new one replaces the text at once and restarts both tweens.

@@ -129,6 +129,8 @@ public sealed partial class EnemyAggressiveScript
         CancelInvoke(nameof(UpdateReactions));
         CancelInvoke(nameof(UnstunEnemy));
         CancelInvoke(nameof(AttackHitCheck));
+        CancelInvoke(nameof(ReturnToIdle));
+        lockedOn = false;
         stunned = false;
         canDoAction = false;
         dead = true;
@@ -155,7 +157,7 @@ public sealed partial class EnemyAggressiveScript
 
     public void LoseTarget()
     {
-        SimManager.Current.LoseTarget();
+        SimManager.Current.LoseTarget(gameObject);
         curPlayerScript?.UnlockFromEnemy(gameObject, false);
     }
 

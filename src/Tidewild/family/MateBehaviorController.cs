@@ -12,6 +12,14 @@ public sealed class MateBehaviorController : Behaviour
         this.isBonded = isBonded;
     }
 
+    /// A reset of progress makes a mate wild again: no longer bonded, following or fighting, and
+    /// nothing it had scheduled still runs.
+    public void ResetMate()
+    {
+        SetBondedMode(false);
+        CancelInvoke();
+    }
+
     /// Sends the companion into or out of the den's rest; arrives with the family.
     public void SetDenMode(bool inDen)
     {

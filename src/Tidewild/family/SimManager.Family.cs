@@ -123,6 +123,11 @@ public sealed partial class SimManager
     {
     }
 
+    /// Sends the family into the fight with the current target; arrives with the family.
+    public void PrideAttack()
+    {
+    }
+
     /// Calls the family off a fight; arrives with the family.
     public void StopPrideAttack()
     {

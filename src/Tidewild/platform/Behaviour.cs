@@ -20,6 +20,8 @@ namespace Tidewild.Platform;
 ///   drag, release and click events;
 ///   pending Starts; every Update; due delayed calls; routines resume; animation advances; every
 ///   LateUpdate; HUD tweens, then the tweening utility, advance; destroys are applied. Then the host draws.
+///   A paused frame samples input, delivers HUD events, updates only the behaviours that run while
+///   paused, advances HUD tweens and applies destroys: no fixed steps, calls, routines or animation.
 ///
 /// Frame and trigger calls reach only enabled behaviours on active objects, in creation order.
 /// Delayed calls survive disabling and deactivation; routines stop when the object goes inactive.
@@ -59,6 +61,9 @@ public abstract class Behaviour
 
     /// Runs this behaviour's first-frame call before every other pending one (the scene's manager).
     protected internal virtual bool StartsFirst => false;
+
+    /// Gets its Update while the scene is paused (the menu that ends the pause, HUD anchors).
+    protected internal virtual bool RunsWhilePaused => false;
 
     internal bool IsAwake { get; set; }
     internal bool IsLive { get; set; }

@@ -33,6 +33,11 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// A wide trigger that only cares about other volumes (the animal's spawn reach) skips the
+    /// ground's triangles: a volume 160 m across would otherwise be tested against thousands of them
+    /// every step. Read when the pair is first considered, so set it before the first step.
+    public bool ignoresTerrain { get; set; }
+
     /// The body this collider is part of while it is in the physics world.
     public Rigidbody? attachedRigidbody => Body;
 

@@ -30,6 +30,10 @@ public sealed class FrameClock
     public float time => (float)(TimeTicks / (double)TicksPerSecond);
     public double timeAsDouble => TimeTicks / (double)TicksPerSecond;
 
+    /// A paused scene keeps counting frames but its game time stands still: no fixed steps, no
+    /// delayed calls or routines come due, and every scaled time step reads 0.
+    public bool paused { get; set; }
+
     public float timeScale
     {
         get => timeScaleValue;
@@ -41,11 +45,14 @@ public sealed class FrameClock
     internal void BeginFrame(double realSeconds)
     {
         unscaledDeltaTime = (float)realSeconds;
-        frameTicks = Math.Min(MaxFrameTicks, (long)Math.Round(realSeconds * timeScaleValue * TicksPerSecond));
+        frameTicks = paused ? 0 : Math.Min(MaxFrameTicks, (long)Math.Round(realSeconds * timeScaleValue * TicksPerSecond));
         TimeTicks += frameTicks;
         fixedAccumulator += frameTicks;
         frameCount++;
     }
+
+    /// Physics steps taken since the scene started, the one under way included.
+    internal long FixedStepCount { get; private set; }
 
     internal bool TryTakeFixedStep()
     {
@@ -54,6 +61,7 @@ public sealed class FrameClock
             return false;
         }
         fixedAccumulator -= FixedStepTicks;
+        FixedStepCount++;
         return true;
     }
 }

@@ -144,6 +144,11 @@ public sealed class GameScene
         Clock.BeginFrame(realSeconds);
         Input.Sample();
         Lifecycle.RunPendingStarts();
+        if (Clock.paused)
+        {
+            TickPaused();
+            return;
+        }
         var fixedStart = System.Diagnostics.Stopwatch.GetTimestamp();
         while (Clock.TryTakeFixedStep())
         {
@@ -164,6 +169,24 @@ public sealed class GameScene
         CallLive(frameCalls.LateUpdates, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
         AdvanceTweens();
         Tweens.Advance(Clock.FrameTicks);
+        FlushDestroyed();
+    }
+
+    /// While paused only the HUD lives: its events, the behaviours that keep working in a pause (the
+    /// menu, anchors following a resized window) and its real-time tweens. The world stands still.
+    private void TickPaused()
+    {
+        LastFixedStepMilliseconds = 0;
+        UiEvents.Dispatch();
+        Lifecycle.RunPendingStarts();
+        CallLive(frameCalls.Updates, static b =>
+        {
+            if (b.RunsWhilePaused)
+            {
+                b.Update();
+            }
+        }, nameof(Behaviour.Update));
+        AdvanceTweens();
         FlushDestroyed();
     }
 

@@ -4,17 +4,28 @@ namespace Tidewild.Platform;
 
 /// Keys and fingers as they stand this frame. Sources report events; the state turns them into
 /// held / went-down / went-up flags and touch phases. The mouse is finger 0.
+///
+/// Keys come in as the keyboard has them; the game asks for a key by its default name and gets the
+/// key the player bound to it (the same key until rebound). A gamepad's buttons hold game keys
+/// directly, so rebinding the keyboard never moves the pad.
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] up = new bool[KeyCount];
+    private readonly bool[] padHeld = new bool[KeyCount];
+    private readonly bool[] padDown = new bool[KeyCount];
+    private readonly bool[] padUp = new bool[KeyCount];
+    private readonly Key[] boundTo = Enum.GetValues<Key>();
     private readonly List<IInputSource> sources = new();
     private readonly List<FingerState> fingers = new();
     private readonly List<Touch> touches = new();
 
     public Vector2 screenSize { get; set; } = new(1280, 720);
+
+    /// The window has the keyboard; a windowed run that loses it pauses the game.
+    public bool windowFocused { get; set; } = true;
 
     /// Wheel movement this frame, in pixels of pinch distance (positive spreads, like zooming in).
     public float wheelDelta { get; private set; }
@@ -28,9 +39,35 @@ public sealed class InputState
 
     public void AddSource(IInputSource source) => sources.Add(source);
 
-    public bool GetKey(Key key) => held[(int)key];
-    public bool GetKeyDown(Key key) => down[(int)key];
-    public bool GetKeyUp(Key key) => up[(int)key];
+    public bool GetKey(Key key) => held[(int)boundTo[(int)key]] || padHeld[(int)key];
+    public bool GetKeyDown(Key key) => down[(int)boundTo[(int)key]] || padDown[(int)key];
+    public bool GetKeyUp(Key key) => up[(int)boundTo[(int)key]] || padUp[(int)key];
+
+    /// The keyboard's own key, whatever it is bound to (a key being chosen on the controls page).
+    public bool GetPhysicalKeyDown(Key key) => down[(int)key];
+
+    /// The keyboard key that now acts as the game key.
+    public Key BoundKey(Key gameKey) => boundTo[(int)gameKey];
+
+    public void Bind(Key gameKey, Key keyboardKey) => boundTo[(int)gameKey] = keyboardKey;
+
+    public void PressPadKey(Key key)
+    {
+        if (!padHeld[(int)key])
+        {
+            padHeld[(int)key] = true;
+            padDown[(int)key] = true;
+        }
+    }
+
+    public void ReleasePadKey(Key key)
+    {
+        if (padHeld[(int)key])
+        {
+            padHeld[(int)key] = false;
+            padUp[(int)key] = true;
+        }
+    }
 
     public void PressKey(Key key)
     {
@@ -108,6 +145,8 @@ public sealed class InputState
     {
         Array.Clear(down);
         Array.Clear(up);
+        Array.Clear(padDown);
+        Array.Clear(padUp);
         wheelDelta = 0f;
         leftStick = Vector2.Zero;
         rightStick = Vector2.Zero;

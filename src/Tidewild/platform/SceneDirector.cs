@@ -18,12 +18,24 @@ public sealed class SceneDirector : IApplication
     public bool IsQuitRequested { get; private set; }
     public ExternalPage? LastOpenedPage { get; private set; }
 
+    /// The desktop's opener; headless runs and tests have none and only note the page.
+    public IPageOpener? PageOpener { get; set; }
+
     /// Called with each scene the moment it becomes current, before its first frame.
     public event Action<GameScene>? SceneStarted;
 
     public void Quit() => IsQuitRequested = true;
 
-    public void OpenExternalPage(ExternalPage page) => LastOpenedPage = page;
+    /// Only a page with a fixed, checked address is opened; anything else is refused without a word.
+    public void OpenExternalPage(ExternalPage page)
+    {
+        if (ExternalAddresses.For(page) is not { } address)
+        {
+            return;
+        }
+        LastOpenedPage = page;
+        PageOpener?.Open(address);
+    }
 
     public void LoadScene(int buildIndex)
     {

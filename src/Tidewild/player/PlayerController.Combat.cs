@@ -209,6 +209,7 @@ public sealed partial class PlayerController
         canAct = false;
         CrossFade(roarClipName, 0.3f);
         PlayAt(roarSoundClip);
+        SimManager.instance?.ShowCaption("You roar");
         SetEnabled(roarCollider, true);
         Invoke(nameof(DisableRoarCollider), RoarOpenSeconds);
         SimManager.Current.MakeAllEnemiesReact(RoarCooldown);

@@ -319,7 +319,14 @@ public sealed partial class PlayerController
         }
         canAttack = true;
         forceMultiplier = LevelSpeed();
-        stackCount = 0;
+        // A death ends what the animal was holding up: the full stack's glow and ring, the dash's
+        // charge bar and a spray still held down.
+        ResetStackCount();
+        chargePanel?.SetActive(false);
+        if (isShootingCannon)
+        {
+            StopAttack3();
+        }
         var body = gameObject.GetComponent<Collider>();
         if (body != null)
         {
@@ -364,12 +371,15 @@ public sealed partial class PlayerController
         }
     }
 
+    /// The level-up roar, the family roar and the death sound: at full volume on the animal's own source.
     private void PlayLoud(AudioClip? clip)
     {
-        if (loopSource != null)
+        if (loopSource == null)
         {
-            loopSource.volume = 1f;
+            Scene.Audio.PlayClipAtPoint(clip, transform.position);
+            return;
         }
-        Scene.Audio.PlayClipAtPoint(clip, transform.position);
+        loopSource.volume = 1f;
+        loopSource.PlayOneShot(clip);
     }
 }

@@ -193,9 +193,10 @@ public sealed partial class PlayerController
     public void CanJumpAgain() => (canJump, canAct) = (true, true);
 
     /// Each trick of one flight pays more than the one before; the count starts again at the next landing.
+    /// Only a flight has tricks: on the ground or in the water there is nothing to turn in.
     public void DoTrick(int trickIndex)
     {
-        if (!canDoTrick)
+        if (!canDoTrick || isGrounded || isInWater)
         {
             return;
         }

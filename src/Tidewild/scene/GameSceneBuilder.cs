@@ -35,6 +35,11 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         manager.outOfEnergySound = SoundBank.OutOfEnergy();
         manager.levelUPSound = SoundBank.LevelUp();
         manager.uiClickSound = SoundBank.Click();
+        manager.uiClickSound2 = manager.uiClickSound;
+        manager.volumeUpSoundClip = manager.uiClickSound;
+        manager.volumeDownSoundClip = manager.uiClickSound;
+        manager.showFactSoundClip = SoundBank.LevelUp();
+        manager.collectedFossilSound = SoundBank.LevelUp();
         yield return 0.05f;
 
         var heights = IslandTerrain.CreateHeights();
@@ -56,10 +61,13 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         yield return 0.8f;
 
         HudLayout.Build(scene, manager, controller.gameObject);
+        SoundScape.Build(scene, manager, heights, controller.transform);
         PlayerRig.AddHudParts(scene, controller);
         controller.fullJoystick = scene.Find("Joystick")!.GetRequiredComponent<UIJoystick>();
         controller.waterControls = scene.Find("Water Controls");
         CreaturePools.Build(scene, manager, setup);
+        Collectibles.Build(scene, manager, controller.gameObject);
+        manager.enemySpawnCollider = scene.Find("Player Spawn Enabler");
         UiButton.BindAll(scene);
         yield return 0.95f;
     }
@@ -147,6 +155,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         var lens = camera.AddComponent<Camera>();
         lens.farClipPlane = 600f;
         var orbit = camera.AddComponent<MobileOrvaneCamera>();
+        (manager.mainCamera, manager.orbitCamera) = (lens, orbit);
         orbit.target = player;
         (orbit.distance, orbit.minDistance, orbit.maxDistance) = (13f, 5f, 30f);
         orbit.originRotation = new Vector2(0f, 14f);

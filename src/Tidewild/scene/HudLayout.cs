@@ -4,6 +4,7 @@ using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
 using Tidewild.Platform.UI;
 using Tidewild.Player;
+using Tidewild.Scene.Menu;
 
 namespace Tidewild.Scene;
 
@@ -19,23 +20,42 @@ public static class HudLayout
     private static readonly Color Lock = new(0.08f, 0.08f, 0.1f, 0.82f);
     private static readonly Color EatFace = new(0.98f, 0.74f, 0.32f, 0.92f);
 
+    /// Health, hunger, thirst, energy and water in hues told apart with any kind of colour blindness
+    /// (vermilion, orange, blue, yellow, bluish green), beside the letters the bars already carry.
+    private static readonly Color[] ColourBlindMeters =
+    {
+        new(0.84f, 0.37f, 0f),
+        new(0.9f, 0.6f, 0f),
+        new(0f, 0.45f, 0.7f),
+        new(0.94f, 0.89f, 0.26f),
+        new(0f, 0.62f, 0.45f),
+    };
+
     public static void Build(GameScene scene, SimManager manager, GameObject player)
     {
         var root = scene.CreateObject("UI Root");
         root.AddComponent<UiRoot>();
         var hud = scene.CreateObject("HUD", root.transform);
-        manager.hudPanel = hud;
+        // The HUD size setting scales this object; the menu and the overlays keep their size.
+        manager.hudScaleTransform = hud.transform;
         var t = hud.transform;
 
         BuildMeters(scene, Anchor(scene, t, "Meters Anchor", UiSide.TopLeft, new(150f, -84f)), manager);
         BuildExperience(scene, Anchor(scene, t, "Experience Anchor", UiSide.Top, new(0f, -28f)), manager);
         BuildMessages(scene, t, manager);
+        AwarenessHud.BuildTargetPanel(scene, t, manager);
+        MissionHud.BuildMissionList(scene, t, manager);
         BuildJoystick(scene, Anchor(scene, t, "Joystick Anchor", UiSide.BottomLeft, new(200f, 200f)), player);
         var actions = Anchor(scene, t, "Actions Anchor", UiSide.BottomRight, Vector2.Zero);
         BuildActions(scene, actions, manager, player);
         BuildEating(scene, actions, player);
         BuildOverlays(scene, root.transform, manager);
-        BuildMenus(scene, root.transform, manager);
+        AwarenessHud.BuildRadar(scene, root.transform, manager);
+        // The achievements are made before the menu, whose page shows them.
+        MissionHud.CreateAchievements(manager);
+        MenuLayout.Build(scene, root.transform, manager);
+        ResetPrompt.Build(scene, root.transform, manager);
+        AwarenessHud.BuildArrow(scene, manager, player);
     }
 
     private static Transform Anchor(GameScene scene, Transform parent, string name, UiSide side, Vector2 offset)
@@ -53,7 +73,11 @@ public static class HudLayout
         Meter(scene, anchor, "Thirst", 0f, new(0.3f, 0.62f, 0.98f), "T", out manager.thirstSlider);
         manager.energyPanel = Meter(scene, anchor, "Energy", -25f, new(0.98f, 0.88f, 0.28f), "E", out manager.energySlider);
         manager.waterPanel = Meter(scene, anchor, "Water", -50f, new(0.5f, 0.92f, 0.9f), "W", out manager.waterSlider);
+        manager.meterBars = new[] { manager.healthSlider, manager.hungerSlider, manager.thirstSlider, manager.energySlider, manager.waterSlider };
+        manager.meterColors = Array.ConvertAll(manager.meterBars, static bar => bar.color);
+        manager.colourBlindMeterColors = ColourBlindMeters;
     }
+
 
     /// One bar in a block of its own, so a warning shakes just that bar.
     private static GameObject Meter(GameScene scene, Transform anchor, string name, float y, Color color, string badge, out UiSlider slider)
@@ -97,6 +121,15 @@ public static class HudLayout
         var rise = Widgets.StoppedTween<TweenPosition>(announcement.gameObject, 3f);
         (rise.from, rise.to) = (new Vector3(0f, 110f, 0f), new Vector3(0f, 150f, 0f));
         manager.announcementLabel = announcement;
+
+        var captions = Anchor(scene, hud, "Captions Anchor", UiSide.Bottom, new(0f, 120f));
+        var caption = Widgets.Label(scene, captions, "Caption", Vector2.Zero, "", 22, new(1f, 1f, 0.85f));
+        caption.size = new Vector2(700f, 30f);
+        caption.alpha = 0f;
+        caption.depth = 6;
+        var captionFade = Widgets.StoppedTween<TweenAlpha>(caption.gameObject, 3f);
+        (captionFade.from, captionFade.to) = (1f, 0f);
+        (manager.captionLabel, manager.captionFade) = (caption, captionFade);
     }
 
     /// The stick: touching anywhere in its area re-centres it under the thumb.
@@ -237,43 +270,5 @@ public static class HudLayout
         var fade = Widgets.StoppedTween<TweenAlpha>(overlay.gameObject, seconds);
         (fade.from, fade.to) = (0f, peak);
         return fade;
-    }
-
-    private static void BuildMenus(GameScene scene, Transform root, SimManager manager)
-    {
-        var map = scene.CreateObject("Map Panel", root);
-        map.SetActive(false);
-        manager.mapPanel = map;
-        manager.denMapIcon = Widgets.Sprite(scene, map.transform, "Den Map Icon", new(0f, 0f), new(24f, 24f), "hiddenObject", Text);
-
-        var radar = Anchor(scene, root, "Radar", UiSide.TopRight, new(-90f, -90f));
-        manager.blipHolder = scene.CreateObject("Blip Holder", radar).transform;
-
-        var colors = scene.CreateObject("Colour Panel", root);
-        colors.SetActive(false);
-        manager.altAnimalColorsPanel = colors;
-        manager.animalPreviewSprites = new UiSprite[PrefKeys.ColorSlots];
-        for (var slot = 0; slot < manager.animalPreviewSprites.Length; slot++)
-        {
-            manager.animalPreviewSprites[slot] = Widgets.Sprite(scene, colors.transform, "Animal Preview " + slot,
-                new(-250f + slot * 100f, 0f), new(90f, 90f), "animalPreview1", Text);
-        }
-
-        manager.instructionsPanels = new[] { InstructionPage(scene, root, manager.gameObject) };
-    }
-
-    /// A tap on the page turns it; past the last page the instructions close.
-    private static GameObject InstructionPage(GameScene scene, Transform root, GameObject manager)
-    {
-        var page = Widgets.Panel(scene, root, "Instructions 1", new(0f, 215f), new(620f, 64f), new(0f, 0f, 0f, 0.55f));
-        page.raycastTarget = true;
-        var turn = page.gameObject.AddComponent<UiButton>();
-        (turn.target, turn.clickMethod) = (manager, "NextInstruction");
-        var title = Widgets.Label(scene, page.transform, "Instructions 1 Text", new(0f, 11f), "Keep your meters up: eat, drink and rest", 20, Text);
-        title.size = new Vector2(600f, 26f);
-        var hint = Widgets.Label(scene, page.transform, "Instructions 1 Hint", new(0f, -15f), "Drag the stick to swim, tap the buttons to act. Tap here to close", 15, new(0.85f, 0.9f, 1f));
-        hint.size = new Vector2(600f, 20f);
-        page.gameObject.SetActive(false);
-        return page.gameObject;
     }
 }

@@ -148,6 +148,7 @@ public sealed class ProximityEnemySpawner : ProximityZone
         }
         // Boss templates are stored inactive like every other creature, so the copy needs waking too.
         myBoss.SetActive(true);
+        SimManager.instance?.ShowCaption("Something huge is near");
         myBoss.transform.position = centre;
         Wandering.Resume(myBoss);
         myBoss.GetComponent<EnemyAggressiveScript>()?.UpdateStatsForLevel(playerLevel);

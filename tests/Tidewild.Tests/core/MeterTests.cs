@@ -1,4 +1,5 @@
 using Tidewild.Core;
+using Tidewild.Missions;
 using Tidewild.Platform;
 using Tidewild.Platform.Tweening;
 using Tidewild.Tests.Fixtures;
@@ -193,7 +194,7 @@ public class MeterTests
     [Fact]
     public void MealsRefillHungerPayExperienceAndCountSnacks()
     {
-        var game = GameStart.With();
+        var game = GameStart.With((PrefKeys.Achievement(Achievements.FirstKill), 1));
         var m = game.Manager;
         m.CancelInvoke();
         m.EatSnackAnimal("Duck");

@@ -35,18 +35,23 @@ public class StartUpTests
         Assert.False(second.Manager.instructionMode);
     }
 
-    /// The page sits 215 reference pixels above the middle of the screen; a tap there closes it.
+    /// The pages sit 215 reference pixels above the middle of the screen; a tap there turns the page,
+    /// and the tap on the last one closes them.
     [Fact]
-    public void ATapOnTheInstructionsClosesThem()
+    public void TappingThroughTheInstructionsClosesThem()
     {
         var queued = new QueuedInput();
         var game = new GameStart(new MemoryPreferenceStore(), input: queued);
         var m = game.Manager;
         var page = new Vector2(640f, 360f + 215f);
-        queued.Enqueue(i => i.FingerDown(0, page));
-        game.Step();
-        queued.Enqueue(i => i.FingerUp(0, page));
-        game.Step();
+        for (var tap = 0; tap < m.instructionsPanels.Length; tap++)
+        {
+            Assert.True(m.instructionsPanels[tap].activeSelf);
+            queued.Enqueue(i => i.FingerDown(0, page));
+            game.Step();
+            queued.Enqueue(i => i.FingerUp(0, page));
+            game.Step();
+        }
         Assert.False(m.instructionMode);
         Assert.False(m.instructionsPanels[0].activeSelf);
         Assert.Equal(0, m.instructionIndex);
@@ -139,13 +144,17 @@ public class StartUpTests
     }
 
     [Fact]
-    public void EscapeQuitsAtOnce()
+    public void EscapeOpensTheMenuAndControlQQuitsAtOnce()
     {
         var queued = new QueuedInput();
         var game = new GameStart(new MemoryPreferenceStore(), input: queued);
         game.Step(3);
-        Assert.False(game.Director.IsQuitRequested);
         queued.Enqueue(i => i.PressKey(Key.Escape));
+        game.Step();
+        Assert.False(game.Director.IsQuitRequested);
+        Assert.True(game.Manager.IsMenuOpen);
+        queued.Enqueue(i => i.PressKey(Key.LeftControl));
+        queued.Enqueue(i => i.PressKey(Key.Q));
         game.Step();
         Assert.True(game.Director.IsQuitRequested);
     }

@@ -142,11 +142,12 @@ public class DamageAndDeathTests
     public void PoisonGrowsWithTheLevelLikeTheAttack(int baseAttack, int level, int poison)
     {
         var (world, fight) = Engaged(level: level, tune: f => f.attackDamage = baseAttack);
+        world.Manager.UpdateTargetEnemy(fight.gameObject, fight.enemyName, 1f);
         var health = fight.curHealth;
         fight.DamagedByPoison();
         Assert.Equal(health - poison, fight.curHealth);
         Assert.Equal(poison.ToString(), LastEntry(world).text);
-        Assert.Same(fight.gameObject, world.Manager.curTarget);
+        Assert.Equal(fight.curHealth / (float)fight.maxHealth, world.Manager.targetHealthSlider!.value);
     }
 
     [Theory]

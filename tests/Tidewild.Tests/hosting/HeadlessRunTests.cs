@@ -87,14 +87,16 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void ScriptCallsAndSetsReachTheManagerAndEscapeEndsTheRun()
+    public void ScriptCallsAndSetsReachTheManagerAndControlQEndsTheRun()
     {
         var script = """
             # a comment line
             2 set Manager SimManager curExperience 420   # trailing comment
             3 call Manager SimManager UpdateExperienceDisplay
             4 call Manager SimManager MakeAnnouncement "Big \"wave\""
-            10 key Escape down
+            8 key Escape down
+            9 key LeftControl down
+            10 key Q down
             """;
         var (code, dump) = Run(500, script);
         Assert.Equal(0, code);
@@ -131,7 +133,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("x key W down", "script.txt:1: 'x' is not a frame number")]
     [InlineData("0 key W down", "script.txt:1: '0' is not a frame number")]
     [InlineData("\n3 jump", "script.txt:2: 'jump' is not a verb")]
-    [InlineData("3 key Z down", "script.txt:1: 'Z' is not a key name")]
+    [InlineData("3 key Pause down", "script.txt:1: 'Pause' is not a key name")]
     [InlineData("3 key W sideways", "script.txt:1: a key goes 'down' or 'up'")]
     [InlineData("3 call Nobody SimManager GetPlayerLevel", "script.txt:1: there is no object named 'Nobody'")]
     [InlineData("3 call Manager Nothing GetPlayerLevel", "script.txt:1: 'Manager' has no component Nothing")]
@@ -147,6 +149,21 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("3 set Nobody Transform position 1,2,3", "script.txt:1: there is no object named 'Nobody'")]
     [InlineData("3 screenshot shot.png", "script.txt:1: screenshots are taken in windowed runs only")]
     [InlineData("3 call Manager SimManager MakeAnnouncement \"open", "script.txt:1: a quoted string is not closed")]
+    [InlineData("3 key 999 down", "script.txt:1: '999' is not a key name")]
+    [InlineData("3 key -1 down", "script.txt:1: '-1' is not a key name")]
+    [InlineData("3 key \"W\" down", "script.txt:1: 'W' is not a key name")]
+    [InlineData("3 key W \"down\"", "script.txt:1: a key goes 'down' or 'up', not 'down'")]
+    [InlineData("3 touch 0 down NaN NaN", "script.txt:1: 'NaN' is not a finite number")]
+    [InlineData("3 touch 0 down 5 -Infinity", "script.txt:1: '-Infinity' is not a finite number")]
+    [InlineData("3 touch +1 down 5 5", "script.txt:1: '+1' is not a finger id")]
+    [InlineData("3 set Manager SimManager hungerAmount NaN", "script.txt:1: 'NaN' does not fit Single field 'hungerAmount'")]
+    [InlineData("3 set Manager SimManager curWeather 7", "script.txt:1: '7' does not fit WeatherTypes field 'curWeather'")]
+    [InlineData("3 set Manager SimManager curWeather rain,snow", "script.txt:1: 'rain,snow' does not fit WeatherTypes")]
+    [InlineData("3 call Manager \"SimManager\" GetPlayerLevel", "script.txt:1: a component is named without quotes: 'SimManager'")]
+    [InlineData("3 call Manager SimManager \"GetPlayerLevel\"", "script.txt:1: a method is named without quotes")]
+    [InlineData("2 dump /tmp", "script.txt:1: dump '/tmp' is a folder, not a file")]
+    [InlineData("2 dump /nonexistent-tidewild/d.json", "script.txt:1: dump '/nonexistent-tidewild/d.json' is in a folder that does not exist")]
+    [InlineData("3 call Manager SimManager InvokeRepeating \"GainLevel\" 1 0", "script.txt:1: SimManager.InvokeRepeating failed: ArgumentOutOfRangeException")]
     public void ABadScriptLineStopsTheRunBeforeFrameOneWithFileAndLine(string script, string message)
     {
         var error = Assert.Throws<UsageException>(() => Run(5, script));
@@ -171,6 +188,35 @@ public sealed class HeadlessRunTests : IDisposable
             return;
         }
         Assert.Equal(0, runner.Run());
-        Assert.Equal(new Vector3(5f, 6f, 7f), runner.Game!.Find("Giant Crab 2")!.transform.position);
+        // The crab may be out in the world and fall under gravity for the one frame after the line.
+        var placed = runner.Game!.Find("Giant Crab 2")!.transform.position;
+        Assert.Equal(5f, placed.X, 0.05f);
+        Assert.Equal(6f, placed.Y, 0.05f);
+        Assert.Equal(7f, placed.Z, 0.05f);
+    }
+    [Fact]
+    public void TheDumpTellsWhatTheRadarAndTheTargetShowAndWhatTheMissionsAsk()
+    {
+        var script = """
+            3 call Manager SimManager AchievementCompleted 19
+            4 call Manager SimManager MakeAllEnemiesReact 2
+            """;
+        var (_, dump) = Run(6, script);
+        var awareness = dump.GetProperty("awareness");
+        Assert.Equal(JsonValueKind.Null, awareness.GetProperty("target").ValueKind);
+        Assert.False(awareness.GetProperty("panelShown").GetBoolean());
+        Assert.Equal(0, awareness.GetProperty("blipsShown").GetInt32());
+        Assert.False(awareness.GetProperty("arrowOn").GetBoolean());
+
+        var missions = dump.GetProperty("missions");
+        var slots = missions.GetProperty("slots");
+        Assert.Equal(3, slots.GetArrayLength());
+        foreach (var slot in slots.EnumerateArray())
+        {
+            Assert.False(string.IsNullOrEmpty(slot.GetProperty("kind").GetString()));
+            Assert.Equal((0, 3), (slot.GetProperty("count").GetInt32(), slot.GetProperty("needed").GetInt32()));
+            Assert.True(slot.GetProperty("reward").GetInt32() > 0);
+        }
+        Assert.Equal(new[] { 19 }, missions.GetProperty("achievements").EnumerateArray().Select(a => a.GetInt32()));
     }
 }

@@ -1,17 +1,39 @@
 namespace Tidewild.Platform.Audio;
 
-/// A sound made in code at start-up: 16-bit-range mono samples in -1..1.
+/// A sound made in code: 16-bit-range mono samples in -1..1. A long clip (a music track) can be
+/// made on first use instead: its length is known up front, and its samples are made the first
+/// time something reads them, which a silent run never does.
 public sealed class AudioClip
 {
+    private readonly Lazy<float[]> made;
+
     public AudioClip(string name, float[] samples, int sampleRate)
     {
         this.name = name;
-        this.samples = samples;
+        made = new Lazy<float[]>(samples);
         this.sampleRate = sampleRate;
+        length = samples.Length / (float)sampleRate;
+    }
+
+    public AudioClip(string name, int sampleCount, int sampleRate, Func<float[]> make)
+    {
+        this.name = name;
+        this.sampleRate = sampleRate;
+        length = sampleCount / (float)sampleRate;
+        made = new Lazy<float[]>(() =>
+        {
+            var samples = make();
+            return samples.Length == sampleCount
+                ? samples
+                : throw new InvalidOperationException($"the clip {name} was made {samples.Length} samples long, not {sampleCount}");
+        });
     }
 
     public string name { get; }
-    public float[] samples { get; }
+    public float[] samples => made.Value;
     public int sampleRate { get; }
-    public float length => samples.Length / (float)sampleRate;
+    public float length { get; }
+
+    /// Whether the samples exist yet.
+    public bool isMade => made.IsValueCreated;
 }

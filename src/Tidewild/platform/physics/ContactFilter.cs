@@ -24,7 +24,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     /// The tree's test before it keeps a pair at all. Besides two shapes of one body, two static
     /// shapes never pair: nothing between them can ever be reported, and the sea and the walls overlap
     /// tens of thousands of ground triangles, which Jitter would otherwise walk every step until it
-    /// slowly pruned them. Nor do colliders on layers that do not meet.
+    /// slowly pruned them. A volume marked to ignore the ground never pairs with its triangles, nor
+    /// do colliders on layers that do not meet.
     public bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape { RigidBody: { } bodyA } shapeA || proxyB is not RigidBodyShape { RigidBody: { } bodyB } shapeB)
@@ -32,8 +33,13 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return true;
         }
         return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static)
+            && !SkipsTerrain(proxyA, proxyB) && !SkipsTerrain(proxyB, proxyA)
             && !LayersApart(ColliderShape.OwnerOf(shapeA), ColliderShape.OwnerOf(shapeB));
     }
+
+    private static bool SkipsTerrain(IDynamicTreeProxy volume, IDynamicTreeProxy other) =>
+        ColliderShape.OwnerOf((RigidBodyShape)volume) is { ignoresTerrain: true }
+        && ColliderShape.OwnerOf((RigidBodyShape)other) is TerrainCollider;
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

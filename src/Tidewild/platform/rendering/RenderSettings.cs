@@ -9,7 +9,9 @@ public sealed class RenderSettings
     public bool fog { get; set; } = true;
     public float fogStartDistance { get; set; } = 40f;
     public float fogEndDistance { get; set; } = 190f;
-    public int qualityLevel { get; set; } = 2;
+    /// Quality levels 0 (fastest: no shadows) to QualityLevelCount - 1; the game starts at the top one.
+    public const int QualityLevelCount = 3;
+    public int qualityLevel { get; set; } = QualityLevelCount - 1;
 
     /// The camera is below the water line: the renderer draws the sea from beneath.
     public bool underwater { get; set; }

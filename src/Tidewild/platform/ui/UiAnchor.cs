@@ -2,11 +2,13 @@ using System.Numerics;
 
 namespace Tidewild.Platform.UI;
 
-/// Pins its object (a direct child of the UI root) to a side or corner of the screen, so the HUD
-/// reaches the real edges at any aspect. The offset is in reference pixels from that point.
+/// Pins its object to a side or corner of the screen, so the HUD reaches the real edges at any
+/// aspect. The offset is in reference pixels from that point, grown with any scale of the objects
+/// between the anchor and the UI root (the HUD size): a bigger HUD keeps to the edges.
 public sealed class UiAnchor : Behaviour
 {
     private Vector2 laidOutFor;
+    private Vector2 laidOutScale = Vector2.One;
 
     public UiSide side;
     public Vector2 offset;
@@ -14,11 +16,13 @@ public sealed class UiAnchor : Behaviour
     /// Full-screen overlays take the whole screen at any aspect.
     public bool stretchToScreen;
 
+    protected internal override bool RunsWhilePaused => true;
+
     protected internal override void Start() => Place();
 
     protected internal override void Update()
     {
-        if (Input.screenSize != laidOutFor)
+        if (Input.screenSize != laidOutFor || ParentScale() != laidOutScale)
         {
             Place();
         }
@@ -27,6 +31,7 @@ public sealed class UiAnchor : Behaviour
     public void Place()
     {
         laidOutFor = Input.screenSize;
+        laidOutScale = ParentScale();
         var canvas = UiRoot.CanvasSize(laidOutFor) / 2f;
         var point = side switch
         {
@@ -40,14 +45,25 @@ public sealed class UiAnchor : Behaviour
             UiSide.BottomRight => new Vector2(canvas.X, -canvas.Y),
             _ => Vector2.Zero,
         };
-        transform.localPosition = new Vector3(point + offset, transform.localPosition.Z);
+        var scale = ParentScale();
+        transform.localPosition = new Vector3(point / scale + offset, transform.localPosition.Z);
         if (stretchToScreen)
         {
             var widget = gameObject.GetComponent<UiWidget>();
             if (widget != null)
             {
-                widget.size = canvas * 2f;
+                widget.size = canvas * 2f / scale;
             }
         }
+    }
+
+    private Vector2 ParentScale()
+    {
+        var scale = Vector2.One;
+        for (var t = transform.parent; t != null && t.gameObject.GetComponent<UiRoot>() == null; t = t.parent)
+        {
+            scale *= new Vector2(t.localScale.X, t.localScale.Y);
+        }
+        return scale;
     }
 }

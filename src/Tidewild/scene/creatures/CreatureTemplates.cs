@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Platform.Animation;
@@ -47,6 +48,38 @@ public static class CreatureTemplates
     public static readonly CreatureKind[] BarnHerd = { CreatureKind.Cow, CreatureKind.Sheep, CreatureKind.Pig };
 
     public static string DisplayName(CreatureKind kind) => TuningOf(kind).Name;
+
+    /// Every fighting and grazing kind in the table's order, for the encyclopaedia.
+    public static IEnumerable<CreatureKind> TableKinds()
+    {
+        foreach (var tuning in Table)
+        {
+            yield return tuning.Kind;
+        }
+    }
+
+    /// A kind's encyclopaedia page: temper, health, bite and speed as shares of the table's strongest.
+    public static SimManager.DinoInfo Describe(CreatureKind kind)
+    {
+        var tuning = TuningOf(kind);
+        float health = 0f, attack = 0f, speed = 0f;
+        foreach (var other in Table)
+        {
+            health = MathF.Max(health, other.Health);
+            attack = MathF.Max(attack, other.Attack);
+            speed = MathF.Max(speed, other.FightSpeed);
+        }
+        return new SimManager.DinoInfo
+        {
+            dinoName = tuning.Name,
+            dinoPicName = "creature" + kind,
+            aggressionAmount = tuning.Temper switch { BehaveType.Aggressive => 1f, BehaveType.Neutral => 0.5f, _ => 0.15f },
+            // Square roots, so the boss does not press every other bar flat.
+            healthAmount = MathF.Sqrt(tuning.Health / health),
+            attackAmount = MathF.Sqrt(tuning.Attack / attack),
+            speedAmount = tuning.FightSpeed / speed,
+        };
+    }
 
     /// A template whose copies are named "Wolf 1", "Wolf 2" and so on; the kind's voice is made once
     /// and shared by all its copies. The index is the place of the kind's pool in its category's list.

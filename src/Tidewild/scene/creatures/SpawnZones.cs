@@ -90,6 +90,8 @@ public static class SpawnZones
         var reach = enabler.AddComponent<SphereCollider>();
         reach.radius = EnablerRadius;
         reach.isTrigger = true;
+        // The quality presets grow it up to 160 m; only the zones matter to it.
+        reach.ignoresTerrain = true;
         if (setup.Crowd)
         {
             holder.AddComponent<CrowdWaker>();

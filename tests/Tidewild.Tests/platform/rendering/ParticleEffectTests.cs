@@ -144,7 +144,11 @@ public class ParticleEffectTests
     {
         var (_, effect) = Make(configure: e => (e.emissionRate, e.lifetime, e.maxParticles) = (200f, 0.4f, 128));
         effect.Play();
-        effect.Simulate(1f / 60f);
+        // A warm-up as long as the measured run, so the runtime's own first-call work is over.
+        for (var i = 0; i < 600; i++)
+        {
+            effect.Simulate(1f / 60f);
+        }
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 600; i++)
         {
