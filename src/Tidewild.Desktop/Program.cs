@@ -30,6 +30,11 @@ if (opened.Notice != null)
 
 try
 {
+    if (options.Duels is { } duels)
+    {
+        DuelRunner.Print(duels, options.Seed, Console.Out);
+        return 0;
+    }
     if (options.ListObjects)
     {
         ObjectLister.Print(options, Console.Out);

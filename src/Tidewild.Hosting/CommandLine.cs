@@ -24,6 +24,8 @@ public static class CommandLine
           --pool-copies N      copies of every creature kind (default the game's own, 3)
           --bench-scene crowd  every spawn zone woken at once, wherever the animal is
           --render-scale S     draw the 3D pass at S (0.25 to 1) of the window's size; the HUD stays sharp
+          --duels N            fight N duels of a new animal against each creature of the first
+                               zones, headless, and print how many it won
           --help               this text
         """;
 
@@ -61,6 +63,7 @@ public static class CommandLine
                 "--pool-copies" => options with { PoolCopies = PoolCopies(flag, Value(args, ref i)) },
                 "--bench-scene" => options with { BenchScene = BenchScene(Value(args, ref i)) },
                 "--render-scale" => options with { RenderScale = RenderScale(flag, Value(args, ref i)) },
+                "--duels" => options with { Duels = NonNegative(flag, Value(args, ref i)) },
                 _ => throw new UsageException($"unknown flag {Quoted.Text(flag)} (see --help)"),
             };
         }

@@ -40,6 +40,9 @@ public sealed record RunOptions
 
     /// The share of the window's width and height the 3D pass is drawn at; null lets the quality choose.
     public float? RenderScale { get; init; }
+
+    /// Fight this many duels against each creature of the first zones and print the table.
+    public int? Duels { get; init; }
     public bool Help { get; init; }
 
     /// A bench run without a frame count measures this many frames of the game.

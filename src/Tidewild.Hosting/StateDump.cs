@@ -47,11 +47,15 @@ public static class StateDump
         {
             WritePools(json, manager);
             WriteCreatures(json, manager.CountPoolCopies());
+            WeatherDump.Write(json, scene, manager);
+            ShipsDump.Write(json, scene);
             AwarenessDump.Write(json, manager);
             MissionsDump.Write(json, manager, scene.Prefs);
+            FamilyDump.Write(json, manager);
             MenuDump.Write(json, manager);
             SettingsDump.Write(json, scene, manager);
         }
+        CameraDump.Write(json, scene);
         json.WriteEndObject();
     }
 

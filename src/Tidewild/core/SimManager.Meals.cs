@@ -35,12 +35,6 @@ public sealed partial class SimManager
         Invoke(nameof(StopGainingHunger), 2f);
     }
 
-    /// The family joins the player's meal; the companions who walk over to share it arrive with
-    /// the family. Sharing pays no experience.
-    public void MakeFamilyEat(GameObject eatTarget)
-    {
-    }
-
     /// 100 experience at level 1, one more for each level above it.
     public void EatGrass()
     {

@@ -72,10 +72,10 @@ public sealed partial class SimManager : Behaviour
         RestoreMates(player);
         RestoreCalves(player);
 
-        if (curLevel >= 5)
+        if (curLevel >= SwipeUnlockLevel)
         {
             UnlockAttack2();
-            if (curLevel >= 15)
+            if (curLevel >= DashUnlockLevel)
             {
                 UnlockAttack3();
             }
@@ -99,7 +99,7 @@ public sealed partial class SimManager : Behaviour
         InitializeMissions();
         GetInitialSkyColors();
 
-        Invoke(nameof(ChangeWeather), 60f);
+        StartWeatherCycle();
 
         // Messages from outside the game (a damaged store moved aside) wait for a label to show them.
         if (Scene.Announcements.Count > 0)

@@ -24,6 +24,7 @@ public class HudLayoutTests
     [InlineData(2560, 1080)]
     [InlineData(1024, 768)]
     [InlineData(3840, 2160)]
+    [InlineData(800, 600)]
     public void NoWidgetLeavesTheScreenAndNoTwoButtonsOverlap(int width, int height)
     {
         var game = GameStart.With();

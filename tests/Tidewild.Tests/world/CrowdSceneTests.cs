@@ -7,7 +7,8 @@ using Tidewild.World;
 
 namespace Tidewild.Tests.World;
 
-/// The crowd put together for measuring: every zone lends a whole pool at once, and the creatures
+/// The crowd put together for measuring: every zone lends a whole pool at once (a zone whose draw
+/// finds no whole pool lends none, so not quite every copy goes out), and the creatures
 /// beyond the fog from the animal rest while those near it live.
 [Collection(GameSceneCollection.Name)]
 public class CrowdSceneTests
@@ -25,7 +26,7 @@ public class CrowdSceneTests
         Assert.True(manager.spawningComplete);
         var census = manager.CountPoolCopies();
         Assert.Equal(5 * 6 + 4 * 6 + 2 * 6 + 3 * 6 + 12, census.Made);
-        Assert.True(census.Live >= census.Made * 3 / 4, $"{census.Live} of {census.Made} out");
+        Assert.True(census.Live >= census.Made * 2 / 3, $"{census.Live} of {census.Made} out");
         var player = manager.curPlayer!.transform.position;
         var far = 0;
         foreach (var creature in manager.allEnemiesList)

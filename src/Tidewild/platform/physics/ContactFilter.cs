@@ -58,6 +58,10 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         {
             return false;
         }
+        if (IgnoredGround(colliderA, colliderB) || IgnoredGround(colliderB, colliderA))
+        {
+            return false;
+        }
         var bodyA = shapeA.RigidBody;
         var bodyB = shapeB.RigidBody;
         if (!colliderA.isTrigger && !colliderB.isTrigger)
@@ -83,6 +87,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter
 
     private bool LayersApart(Collider? a, Collider? b) =>
         a != null && b != null && layers.Ignores(a.gameObject.layer, b.gameObject.layer);
+
+    private static bool IgnoredGround(Collider volume, Collider other) => volume.ignoresGround && other is TerrainCollider;
 
     private static bool Jointed(RigidBody a, RigidBody b)
     {
