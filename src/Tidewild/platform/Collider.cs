@@ -33,13 +33,10 @@ public abstract class Collider : Behaviour
         }
     }
 
-    /// A wide trigger that only cares about other volumes (the animal's spawn reach) skips the
-    /// ground's triangles: a volume 160 m across would otherwise be tested against thousands of them
-    /// every step. Read when the pair is first considered, so set it before the first step.
-    public bool ignoresTerrain { get; set; }
-
-    /// A trigger that never reports the ground's triangles: a wide volume riding on a moving body (a
-    /// ship's watch over the water) would otherwise be tested against every triangle under it each step.
+    /// A wide trigger that only cares about other volumes (the animal's spawn reach, a ship's watch
+    /// over the water) never pairs with the ground's triangles: a volume that size would otherwise be
+    /// tested against thousands of them every step. Set before the first step, it keeps the pairs from
+    /// being made at all; set later, pairs already made stop reporting.
     public bool ignoresGround { get; set; }
 
     /// The body this collider is part of while it is in the physics world.

@@ -38,7 +38,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     }
 
     private static bool SkipsTerrain(IDynamicTreeProxy volume, IDynamicTreeProxy other) =>
-        ColliderShape.OwnerOf((RigidBodyShape)volume) is { ignoresTerrain: true }
+        ColliderShape.OwnerOf((RigidBodyShape)volume) is { ignoresGround: true }
         && ColliderShape.OwnerOf((RigidBodyShape)other) is TerrainCollider;
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

@@ -91,7 +91,7 @@ public static class SpawnZones
         reach.radius = EnablerRadius;
         reach.isTrigger = true;
         // The quality presets grow it up to 160 m; only the zones matter to it.
-        reach.ignoresTerrain = true;
+        reach.ignoresGround = true;
         if (setup.Crowd)
         {
             holder.AddComponent<CrowdWaker>();
