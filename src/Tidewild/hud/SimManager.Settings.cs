@@ -9,7 +9,7 @@ using Tidewild.World;
 namespace Tidewild.Core;
 
 /// The settings page: volume, blood, shadows, quality, joysticks, and the desktop's HUD size,
-/// captions and colour-blind-safe bars.
+/// captions and colour-blind-safe bars and radar blips.
 public sealed partial class SimManager
 {
     public const int MinHudSizePercent = 75;
@@ -29,6 +29,8 @@ public sealed partial class SimManager
     public UiSlider[] meterBars = Array.Empty<UiSlider>();
     public Color[] meterColors = Array.Empty<Color>();
     public Color[] colourBlindMeterColors = Array.Empty<Color>();
+    public Color blipColor = Color.White;
+    public Color colourBlindBlipColor = Color.White;
     public int hudSizePercent = 100;
     public bool areCaptionsOn;
     public bool isColourBlindSafe;
@@ -230,6 +232,11 @@ public sealed partial class SimManager
         for (var i = 0; i < meterBars.Length && i < colours.Length; i++)
         {
             meterBars[i].color = colours[i];
+        }
+        var blip = on ? colourBlindBlipColor : blipColor;
+        foreach (var sprite in radarBlips)
+        {
+            sprite.color = blip;
         }
         RefreshSettingLabels();
     }

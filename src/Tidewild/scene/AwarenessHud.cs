@@ -26,6 +26,11 @@ public static class AwarenessHud
     private static readonly Color Sweep = new(0.55f, 0.95f, 0.85f, 0.9f);
     private static readonly Color Blip = new(1f, 0.42f, 0.3f);
 
+    /// The colour-blind-safe blip: a bright yellow that stays far from the dark disc in lightness and
+    /// from the mint sweep in hue with any common kind of colour blindness, where the red-orange of
+    /// the usual blip darkens into a muddy olive for red-blind eyes.
+    private static readonly Color SafeBlip = new(0.94f, 0.89f, 0.26f);
+
     public static void BuildTargetPanel(GameScene scene, Transform parent, SimManager manager)
     {
         var anchor = scene.CreateObject("Target Anchor", parent).AddComponent<UiAnchor>();
@@ -58,6 +63,7 @@ public static class AwarenessHud
         manager.radarRingAlphaTween = Widgets.StoppedTween<TweenAlpha>(ring.gameObject, RingSeconds);
         (manager.radarRingAlphaTween.from, manager.radarRingAlphaTween.to) = (1f, 0f);
 
+        (manager.blipColor, manager.colourBlindBlipColor) = (Blip, SafeBlip);
         var holder = scene.CreateObject("Blip Holder", t);
         manager.blipHolder = holder.transform;
         manager.radarBlips = new UiSprite[BlipCount];
