@@ -48,9 +48,9 @@ public static class AwarenessHud
         panel.gameObject.SetActive(false);
     }
 
-    public static void BuildRadar(GameScene scene, Transform root, SimManager manager)
+    public static void BuildRadar(GameScene scene, Transform parent, SimManager manager)
     {
-        var anchor = scene.CreateObject("Radar", root).AddComponent<UiAnchor>();
+        var anchor = scene.CreateObject("Radar", parent).AddComponent<UiAnchor>();
         (anchor.side, anchor.offset) = (UiSide.TopRight, new Vector2(-RadarRadius - 16f, -RadarRadius - 16f));
         var t = anchor.transform;
         Widgets.Sprite(scene, t, "Radar Disc", Vector2.Zero, new(RadarRadius * 2f, RadarRadius * 2f), "radarDisc", new(0.03f, 0.12f, 0.16f, 0.6f));
