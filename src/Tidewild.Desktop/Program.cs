@@ -25,11 +25,16 @@ var notices = new List<string>();
 if (opened.Notice != null)
 {
     Console.Error.WriteLine($"tidewild: {opened.Notice}");
-    notices.Add(opened.Notice);
+    notices.Add(opened.ScreenNotice ?? opened.Notice);
 }
 
 try
 {
+    if (options.Duels is { } duels)
+    {
+        DuelRunner.Print(duels, options.Seed, Console.Out);
+        return 0;
+    }
     if (options.ListObjects)
     {
         ObjectLister.Print(options, Console.Out);

@@ -25,6 +25,16 @@ public sealed class AutoplayBot : IInputSource
     private const int UnstickFrames = 90;
     private const int TapFinger = 9;
     private const int GiveUpChaseFrames = 1200;
+
+    /// Below this hunger the nearest carcass comes before the next fight; the bot stops this close to it.
+    private const float HungryBelow = 0.7f;
+    private const float AtMealDistance = 2f;
+
+    /// A creature that runs is worth chasing only this many times as near as one that stands.
+    private const float FleeingCreatureWeight = 1f;
+    private const int RememberedPrey = 8;
+    private const int EatTries = 5;
+    private const int EatRefusedPauseFrames = 600;
     private const int EatFinger = 8;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
@@ -35,15 +45,19 @@ public sealed class AutoplayBot : IInputSource
     private UiWidget? drinkButton;
     private UiWidget? eatButton;
     private bool eatHeld;
+    private int eatFailures;
+    private int eatRefusedFrames;
     private int frame;
     private int roamIndex;
     private int unstickLeft;
     private Vector3 lastCheckedPosition;
+    private float lastGoalDistance = float.MaxValue;
     private bool fingerDown;
     private GameObject? chased;
     private GameObject? ignored;
     private int chaseFrames;
     private Vector2 tapPixel;
+    private readonly List<GameObject> fought = new(RememberedPrey);
 
     public void Bind(GameScene game)
     {
@@ -79,18 +93,22 @@ public sealed class AutoplayBot : IInputSource
         var meters = manager!;
         var body = player!.transform;
         var position = body.position;
-        var prey = NearestCreature(position);
+        var meal = meters.hungerAmount < HungryBelow ? NearestCarcass(position) : null;
+        var prey = meal == null ? NearestCreature(position) : null;
         TrackChase(prey);
-        var goal = prey?.transform.position ?? RoamGoal(position);
+        var goal = meal?.transform.position ?? prey?.transform.position ?? RoamGoal(position);
         var toGoal = goal - position;
         var flat = new Vector3(toGoal.X, 0f, toGoal.Z);
         var distance = flat.Length();
 
-        CheckStuck(position);
+        var reach = meal != null ? AtMealDistance : prey == null ? 0f : prey.attackDistance + 2f;
+        CheckStuck(position, distance, closeEnough: distance <= reach + 2f);
         if (unstickLeft > 0)
         {
+            // Backs away from what holds it first, then turns off along a new line.
             unstickLeft--;
-            wanted[(int)Key.W] = true;
+            var backing = unstickLeft > UnstickFrames / 2;
+            wanted[(int)(backing ? Key.S : Key.W)] = true;
             wanted[(int)Key.D] = true;
             return;
         }
@@ -99,7 +117,6 @@ public sealed class AutoplayBot : IInputSource
         var heading = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
         wanted[(int)Key.A] = heading < -FacingDegrees;
         wanted[(int)Key.D] = heading > FacingDegrees;
-        var reach = prey == null ? 0f : prey.attackDistance + 2f;
         wanted[(int)Key.W] = MathF.Abs(heading) < 70f && distance > reach;
 
         if (player.isInWater)
@@ -110,8 +127,8 @@ public sealed class AutoplayBot : IInputSource
         }
 
         // Long ways are run while the energy lasts; a fight is walked into, since a run drops the lock.
-        var runWanted = distance > 25f && meters.energyAmount > 0.5f && wanted[(int)Key.W];
-        wanted[(int)Key.LeftShift] = runWanted != player.isRunning && frame % 30 == 0;
+        // Shift is held to run, as a player holds it.
+        wanted[(int)Key.LeftShift] = distance > 25f && meters.energyAmount > 0.5f && wanted[(int)Key.W];
 
         if (prey != null && distance <= reach + 2f)
         {
@@ -146,9 +163,37 @@ public sealed class AutoplayBot : IInputSource
                 continue;
             }
             var distance = Vector3.Distance(creature.transform.position, position);
+            var controller = creature.GetComponent<EnemyBehaviorController>();
+            if (controller != null && controller.myBehavior == BehaveType.Evasive && !fight.enabled)
+            {
+                distance *= FleeingCreatureWeight;
+            }
             if (distance < bestDistance)
             {
                 (best, bestDistance) = (fight, distance);
+            }
+        }
+        return best;
+    }
+
+    /// The closest body of a creature it fought that still lies in the world, eaten as a hungry
+    /// player would. A kill leaves the manager's list of creatures, so the bot remembers its prey.
+    private GameObject? NearestCarcass(Vector3 position)
+    {
+        GameObject? best = null;
+        var bestDistance = HuntRange;
+        for (var i = 0; i < fought.Count; i++)
+        {
+            var creature = fought[i];
+            var fight = creature.activeInHierarchy ? creature.GetComponent<EnemyAggressiveScript>() : null;
+            if (fight == null || !fight.dead)
+            {
+                continue;
+            }
+            var distance = Vector3.Distance(creature.transform.position, position);
+            if (distance < bestDistance)
+            {
+                (best, bestDistance) = (creature, distance);
             }
         }
         return best;
@@ -159,6 +204,14 @@ public sealed class AutoplayBot : IInputSource
     private void TrackChase(EnemyAggressiveScript? prey)
     {
         var target = prey?.gameObject;
+        if (target != null && !fought.Contains(target))
+        {
+            if (fought.Count == RememberedPrey)
+            {
+                fought.RemoveAt(0);
+            }
+            fought.Add(target);
+        }
         if (target != chased)
         {
             (chased, chaseFrames) = (target, 0);
@@ -182,36 +235,60 @@ public sealed class AutoplayBot : IInputSource
         return goal;
     }
 
-    /// Walls, cliffs and rocks can hold the animal still however long it pushes: then it turns away
-    /// for a while before it heads for its goal again.
-    private void CheckStuck(Vector3 position)
+    /// Walls, fences, cliffs and rocks can hold the animal back however long it pushes: when it has
+    /// come no nearer its goal for a while, it turns away for a moment, gives up the creature it was
+    /// after and heads for the next zone.
+    private void CheckStuck(Vector3 position, float distanceToGoal, bool closeEnough)
     {
         if (frame % StuckCheckFrames != 0)
         {
             return;
         }
-        if (Vector3.Distance(position, lastCheckedPosition) < 3f)
+        var moved = Vector3.Distance(position, lastCheckedPosition);
+        if (!closeEnough && (moved < 3f || distanceToGoal > lastGoalDistance - 1f))
         {
             unstickLeft = UnstickFrames;
             roamIndex++;
+            ignored = chased;
         }
         lastCheckedPosition = position;
+        lastGoalDistance = distanceToGoal;
     }
 
     /// A carcass on offer is eaten to the end while the animal is hungry; the bot keeps still meanwhile.
+    /// A press that started no meal is let go and tried again, as a player taps again; an offer that
+    /// keeps refusing is left for a while.
     private bool HoldEat(InputState input)
     {
-        var offered = eatButton != null && eatButton.gameObject.activeInHierarchy && manager!.hungerAmount < 0.95f;
-        var pixel = offered ? PixelOf(eatButton!, input.screenSize) : Vector2.Zero;
+        if (eatRefusedFrames > 0)
+        {
+            eatRefusedFrames--;
+        }
+        var offered = eatRefusedFrames == 0 && eatButton != null && eatButton.gameObject.activeInHierarchy && manager!.hungerAmount < 0.95f;
+        if (eatHeld && !player!.isEating)
+        {
+            input.FingerUp(EatFinger, Vector2.Zero);
+            eatHeld = false;
+            if (++eatFailures >= EatTries)
+            {
+                (eatFailures, eatRefusedFrames) = (0, EatRefusedPauseFrames);
+            }
+            return offered;
+        }
         if (offered && !eatHeld)
         {
-            input.FingerDown(EatFinger, pixel);
+            input.FingerDown(EatFinger, PixelOf(eatButton!, input.screenSize));
+            eatHeld = true;
         }
         else if (!offered && eatHeld)
         {
             input.FingerUp(EatFinger, Vector2.Zero);
+            eatHeld = false;
         }
-        eatHeld = offered;
+        if (player!.isEating)
+        {
+            eatFailures = 0;
+        }
         return offered;
     }
 

@@ -10,28 +10,20 @@ namespace Tidewild.Hosting;
 /// which then describe play alone.
 public sealed class BenchRecorder
 {
-    private readonly List<double> frameMs;
-    private readonly List<double> updateMs;
-    private readonly List<double> fixedMs;
-    private readonly List<double> renderMs;
+    // Fixed in size and made before the run, so the bench neither grows with --frames nor counts
+    // its own allocations as the game's.
+    private readonly FrameSamples frameMs = new();
+    private readonly FrameSamples updateMs = new();
+    private readonly FrameSamples fixedMs = new();
+    private readonly FrameSamples renderMs = new();
     private bool startupRecorded;
     private double startupMs;
     private long startupAllocated;
     private int gcAtStart;
     private long allocatedAtStart;
 
-    /// Room for the expected frames up front, so the bench does not count its own growth as the game's.
-    public BenchRecorder(int expectedFrames)
-    {
-        var capacity = Math.Max(1024, expectedFrames + 16);
-        frameMs = new List<double>(capacity);
-        updateMs = new List<double>(capacity);
-        fixedMs = new List<double>(capacity);
-        renderMs = new List<double>(capacity);
-    }
-
     /// Frames counted in the percentiles (the start-up frame is not one of them).
-    public int MeasuredFrames => frameMs.Count;
+    public long MeasuredFrames => frameMs.Seen;
 
     public void Begin()
     {
@@ -60,26 +52,14 @@ public sealed class BenchRecorder
 
     public string Summary()
     {
-        var frames = frameMs.Count;
+        var frames = frameMs.Seen;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         var peakRss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench: frames={frames} frame_ms_p50={Percentile(frameMs, 0.5):F3} frame_ms_p99={Percentile(frameMs, 0.99):F3} " +
-            $"update_ms_p50={Percentile(updateMs, 0.5):F3} fixed_ms_p50={Percentile(fixedMs, 0.5):F3} " +
-            $"render_ms_p50={Percentile(renderMs, 0.5):F3} gc0={GC.CollectionCount(0) - gcAtStart} " +
+            $"bench: frames={frames} frame_ms_p50={frameMs.Percentile(0.5):F3} frame_ms_p99={frameMs.Percentile(0.99):F3} " +
+            $"update_ms_p50={updateMs.Percentile(0.5):F3} fixed_ms_p50={fixedMs.Percentile(0.5):F3} " +
+            $"render_ms_p50={renderMs.Percentile(0.5):F3} gc0={GC.CollectionCount(0) - gcAtStart} " +
             $"alloc_kb_per_frame={(frames == 0 ? 0 : allocated / 1024.0 / frames):F2} peak_rss_mb={peakRss:F1} " +
             $"startup_ms={startupMs:F1} startup_alloc_kb={startupAllocated / 1024.0:F0}");
-    }
-
-    private static double Percentile(List<double> values, double fraction)
-    {
-        if (values.Count == 0)
-        {
-            return 0;
-        }
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        var index = (int)Math.Ceiling(fraction * sorted.Length) - 1;
-        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
     }
 }

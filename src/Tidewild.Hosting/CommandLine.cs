@@ -21,15 +21,22 @@ public static class CommandLine
                                (no input, fixed steps or updates): the cost of drawing alone
           --list-objects       print the scene's objects and their components, then exit
           --autoplay           let a bot drive the animal
+          --duels N            fight N duels of a new animal against each creature of the first
+                               zones, headless, and print how many it won
           --help               this text
         """;
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
         var options = new RunOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
+            if (!seen.Add(flag == "-h" ? "--help" : flag))
+            {
+                throw new UsageException($"{Quoted.Text(flag)} is given twice (see --help)");
+            }
             options = flag switch
             {
                 "--headless" => options with { Headless = true },
@@ -41,19 +48,42 @@ public static class CommandLine
                 "--help" or "-h" => options with { Help = true },
                 "--frames" => options with { Frames = NonNegative(flag, Value(args, ref i)) },
                 "--seed" => options with { Seed = Integer(flag, Value(args, ref i)) },
-                "--data-dir" => options with { DataDir = Value(args, ref i) },
+                "--data-dir" => options with { DataDir = DataDir(Value(args, ref i)) },
                 "--size" => WithSize(options, Value(args, ref i)),
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--dump-state" => options with { DumpStatePath = Value(args, ref i) },
                 "--input-script" => options with { InputScriptPath = Value(args, ref i) },
-                _ => throw new UsageException($"unknown flag '{flag}' (see --help)"),
+                "--duels" => options with { Duels = NonNegative(flag, Value(args, ref i)) },
+                _ => throw new UsageException($"unknown flag {Quoted.Text(flag)} (see --help)"),
             };
         }
         if (options.BenchFloor && options.Headless)
         {
             throw new UsageException("--bench-floor measures drawing, so it needs a window: leave out --headless");
         }
+        if (options.DumpStatePath != null)
+        {
+            OutputPath.Check("--dump-state", options.DumpStatePath);
+        }
+        if (options.ScreenshotPath != null)
+        {
+            OutputPath.Check("--screenshot", options.ScreenshotPath);
+        }
         return options;
+    }
+
+    /// An empty folder would quietly mean the player's own save; a file cannot hold one.
+    private static string DataDir(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new UsageException("--data-dir wants a folder, not an empty name");
+        }
+        if (File.Exists(text))
+        {
+            throw new UsageException($"--data-dir {Quoted.Text(text)} is a file, not a folder");
+        }
+        return text;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)
@@ -66,15 +96,22 @@ public static class CommandLine
         return args[++i];
     }
 
-    private static int Integer(string flag, string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : throw new UsageException($"{flag} wants a whole number, not '{text}'");
+    /// Digits with an optional minus sign and nothing else: no spaces, no plus sign.
+    private static int Integer(string flag, string text)
+    {
+        var digits = text.StartsWith('-') ? text[1..] : text;
+        if (digits.Length == 0 || !digits.All(char.IsAsciiDigit)
+            || !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new UsageException($"{flag} wants a whole number, not {Quoted.Text(text)}");
+        }
+        return value;
+    }
 
     private static int NonNegative(string flag, string text)
     {
         var value = Integer(flag, text);
-        return value >= 0 ? value : throw new UsageException($"{flag} wants a number of 0 or more, not '{text}'");
+        return value >= 0 ? value : throw new UsageException($"{flag} wants a number of 0 or more, not {Quoted.Text(text)}");
     }
 
     private static RunOptions WithSize(RunOptions options, string text)
@@ -87,6 +124,6 @@ public static class CommandLine
         {
             return options with { Width = width, Height = height, WindowGiven = true };
         }
-        throw new UsageException($"--size wants WIDTHxHEIGHT between 320x240 and 7680x4320, not '{text}'");
+        throw new UsageException($"--size wants WIDTHxHEIGHT between 320x240 and 7680x4320, not {Quoted.Text(text)}");
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tidewild.Platform;
 using Tidewild.Platform.Hosting;
+using Tidewild.Platform.Storage;
 using Tidewild.Scene;
 
 namespace Tidewild.Hosting;
@@ -45,6 +46,10 @@ public sealed class GameRunner
         {
             director.Services.Announcements.Enqueue(notice);
         }
+        if (prefs is SqlitePreferenceStore kept)
+        {
+            kept.KeepingFailed += ReportNotKept;
+        }
         if (options.InputScriptPath != null)
         {
             script = new ScriptPlayer(options.InputScriptPath, InputScript.Load(options.InputScriptPath))
@@ -59,7 +64,7 @@ public sealed class GameRunner
             bot = new AutoplayBot();
             input.AddSource(bot);
         }
-        bench = options.Bench || options.BenchFloor ? new BenchRecorder(options.Frames ?? RunOptions.DefaultBenchFrames) : null;
+        bench = options.Bench || options.BenchFloor ? new BenchRecorder() : null;
         director.SceneStarted += OnSceneStarted;
     }
 
@@ -103,19 +108,38 @@ public sealed class GameRunner
         startupFrameRan = InGame && game!.Clock.frameCount == 1;
         var updateMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
         var scene = director.Current!;
-        if (scene.Input.GetKeyDown(Key.F12))
-        {
-            pendingScreenshot = Path.Combine(dataDirectory, $"screenshot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png");
-        }
         var lastFrame = options.Frames is { } limit && GameFrames >= limit;
         var shot = pendingScreenshot ?? (lastFrame ? options.ScreenshotPath : null);
         pendingScreenshot = null;
-        output.Present(scene, shot);
+        if (shot == null && scene.Input.GetKeyDown(Key.F12) && !options.Headless)
+        {
+            PresentWithPlayersPicture(scene);
+        }
+        else
+        {
+            output.Present(scene, shot);
+        }
         if (InGame)
         {
             bench?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, updateMs,
                 scene.LastFixedStepMilliseconds, output.LastRenderMilliseconds);
         }
+    }
+
+    /// F12 keeps a picture beside the saves; where it cannot be written the player is told and
+    /// play goes on, the frame drawn all the same.
+    private void PresentWithPlayersPicture(GameScene scene)
+    {
+        var path = Path.Combine(dataDirectory, $"screenshot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png");
+        var problem = OutputPath.Problem(path);
+        if (problem == null)
+        {
+            output.Present(scene, path);
+            return;
+        }
+        Console.Error.WriteLine($"tidewild: the picture cannot be saved: {path} {problem}.");
+        director.Services.Announcements.Enqueue("The picture cannot be saved");
+        output.Present(scene, null);
     }
 
     private void DrawOnlyFrame()
@@ -143,6 +167,13 @@ public sealed class GameRunner
         {
             Console.WriteLine(bench.Summary());
         }
+    }
+
+    /// Said once, in full on stderr and in short on screen; play goes on with the values in memory.
+    private void ReportNotKept(string message)
+    {
+        Console.Error.WriteLine($"tidewild: {message}");
+        director.Services.Announcements.Enqueue(SqlitePreferenceStore.ScreenNotKept);
     }
 
     private void OnSceneStarted(GameScene scene)

@@ -44,17 +44,21 @@ public static class InputScript
             }
             if (tokens[0].Quoted || !int.TryParse(tokens[0].Text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
             {
-                throw Fail(fileName, lineNumber, $"'{tokens[0].Text}' is not a frame number (1 or more)");
+                throw Fail(fileName, lineNumber, $"{Quoted.Text(tokens[0].Text)} is not a frame number (1 or more)");
             }
             if (tokens.Count < 2 || tokens[1].Quoted || !Arity.TryGetValue(tokens[1].Text, out var arity))
             {
-                var verb = tokens.Count < 2 ? "nothing" : $"'{tokens[1].Text}'";
+                var verb = tokens.Count < 2 ? "nothing" : Quoted.Text(tokens[1].Text);
                 throw Fail(fileName, lineNumber, $"{verb} is not a verb (key, touch, call, set, dump, screenshot, focus)");
             }
             var arguments = tokens.GetRange(2, tokens.Count - 2);
             if (arguments.Count < arity.Min || arguments.Count > arity.Max)
             {
                 throw Fail(fileName, lineNumber, $"'{tokens[1].Text}' takes {Describe(arity)} argument(s), this line has {arguments.Count}");
+            }
+            if (tokens[1].Text is "dump" or "screenshot" && OutputPath.Problem(arguments[0].Text) is { } problem)
+            {
+                throw Fail(fileName, lineNumber, $"{tokens[1].Text} {Quoted.Text(arguments[0].Text)} {problem}");
             }
             events.Add(new ScriptEvent(frame, lineNumber, tokens[1].Text, arguments));
         }

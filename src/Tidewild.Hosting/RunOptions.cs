@@ -22,6 +22,9 @@ public sealed record RunOptions
     public bool BenchFloor { get; init; }
     public bool ListObjects { get; init; }
     public bool Autoplay { get; init; }
+
+    /// Fight this many duels against each creature of the first zones and print the table.
+    public int? Duels { get; init; }
     public bool Help { get; init; }
 
     /// A bench run without a frame count measures this many frames of the game.

@@ -71,15 +71,16 @@ public sealed class ScriptPlayer : IInputSource
         switch (e.Verb)
         {
             case "key":
-                if (!Enum.TryParse<Key>(args[0].Text, false, out var key) || args[0].Quoted)
+                if (!TryEnumName(args[0], typeof(Key), out var named))
                 {
-                    throw Fail(e, $"'{args[0].Text}' is not a key name");
+                    throw Fail(e, $"{Quoted.Text(args[0].Text)} is not a key name");
                 }
-                return args[1].Text switch
+                var key = (Key)named!;
+                return Word(args[1]) switch
                 {
                     "down" => input => input.PressKey(key),
                     "up" => input => input.ReleaseKey(key),
-                    _ => throw Fail(e, $"a key goes 'down' or 'up', not '{args[1].Text}'"),
+                    _ => throw Fail(e, $"a key goes 'down' or 'up', not {Quoted.Text(args[1].Text)}"),
                 };
             case "touch":
                 return BindTouch(e);
@@ -120,34 +121,34 @@ public sealed class ScriptPlayer : IInputSource
     private Action<InputState> BindTouch(ScriptEvent e)
     {
         var args = e.Arguments;
-        if (!int.TryParse(args[0].Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var finger) || finger < 0)
+        if (args[0].Quoted || !int.TryParse(args[0].Text, NumberStyles.None, CultureInfo.InvariantCulture, out var finger))
         {
-            throw Fail(e, $"'{args[0].Text}' is not a finger id");
+            throw Fail(e, $"{Quoted.Text(args[0].Text)} is not a finger id");
         }
         var x = Number(e, args[2]);
         var y = Number(e, args[3]);
         // Script positions are pixels of a 1280x720 screen from its top-left; the engine counts y up from the bottom.
         Vector2 Convert(InputState input) =>
             new(x / ScriptScreen.X * input.screenSize.X, (ScriptScreen.Y - y) / ScriptScreen.Y * input.screenSize.Y);
-        return args[1].Text switch
+        return Word(args[1]) switch
         {
             "down" => input => input.FingerDown(finger, Convert(input)),
             "move" => input => input.FingerMove(finger, Convert(input)),
             "up" => input => input.FingerUp(finger, Convert(input)),
-            _ => throw Fail(e, $"a touch goes 'down', 'move' or 'up', not '{args[1].Text}'"),
+            _ => throw Fail(e, $"a touch goes 'down', 'move' or 'up', not {Quoted.Text(args[1].Text)}"),
         };
     }
 
     private Action<InputState> BindCall(GameScene scene, ScriptEvent e)
     {
         var component = FindComponent(scene, e);
-        var name = e.Arguments[2].Text;
+        var name = Name(e, e.Arguments[2], "method");
         var given = e.Arguments.Skip(3).ToArray();
         var candidates = component.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public)
             .Where(m => m.Name == name).ToList();
         if (candidates.Count == 0)
         {
-            throw Fail(e, $"{component.GetType().Name} has no public method '{name}'");
+            throw Fail(e, $"{component.GetType().Name} has no public method {Quoted.Text(name)}");
         }
         foreach (var method in candidates)
         {
@@ -164,7 +165,7 @@ public sealed class ScriptPlayer : IInputSource
             }
             if (fits)
             {
-                return _ => method.Invoke(component, values);
+                return _ => Reported(e, $"{component.GetType().Name}.{name}", () => method.Invoke(component, values));
             }
         }
         throw Fail(e, $"{component.GetType().Name}.{name} takes no such arguments ({given.Length} given)");
@@ -178,37 +179,37 @@ public sealed class ScriptPlayer : IInputSource
             return BindTransformSet(scene, e);
         }
         var component = FindComponent(scene, e);
-        var name = e.Arguments[2].Text;
+        var name = Name(e, e.Arguments[2], "field");
         var field = component.GetType().GetField(name, InstanceMembers);
         var property = field == null ? component.GetType().GetProperty(name, InstanceMembers) : null;
         if (field == null && property?.CanWrite != true)
         {
-            throw Fail(e, $"{component.GetType().Name} has no field '{name}'");
+            throw Fail(e, $"{component.GetType().Name} has no field {Quoted.Text(name)}");
         }
         var type = field?.FieldType ?? property!.PropertyType;
         if (!TryConvert(e.Arguments[3], type, out var value))
         {
-            throw Fail(e, $"'{e.Arguments[3].Text}' does not fit {type.Name} field '{name}'");
+            throw Fail(e, $"{Quoted.Text(e.Arguments[3].Text)} does not fit {type.Name} field '{name}'");
         }
         if (field != null)
         {
             return _ => field.SetValue(component, value);
         }
-        return _ => property!.SetValue(component, value);
+        return _ => Reported(e, $"{component.GetType().Name}.{name}", () => property!.SetValue(component, value));
     }
 
     private Action<InputState> BindTransformSet(GameScene scene, ScriptEvent e)
     {
         var objectName = e.Arguments[0].Text;
-        var target = scene.Find(objectName) ?? throw Fail(e, $"there is no object named '{objectName}'");
-        var name = e.Arguments[2].Text;
+        var target = scene.Find(objectName) ?? throw Fail(e, $"there is no object named {Quoted.Text(objectName)}");
+        var name = Name(e, e.Arguments[2], "field");
         if (name is not ("position" or "eulerAngles"))
         {
-            throw Fail(e, $"Transform has no field '{name}' a script can set (position, eulerAngles)");
+            throw Fail(e, $"Transform has no field {Quoted.Text(name)} a script can set (position, eulerAngles)");
         }
         if (!TryConvert(e.Arguments[3], typeof(Vector3), out var boxed))
         {
-            throw Fail(e, $"'{e.Arguments[3].Text}' does not fit Vector3 field '{name}' (write x,y,z)");
+            throw Fail(e, $"{Quoted.Text(e.Arguments[3].Text)} does not fit Vector3 field '{name}' (write x,y,z)");
         }
         var vector = (Vector3)boxed!;
         var transform = target.transform;
@@ -222,8 +223,8 @@ public sealed class ScriptPlayer : IInputSource
     private Behaviour FindComponent(GameScene scene, ScriptEvent e)
     {
         var objectName = e.Arguments[0].Text;
-        var target = scene.Find(objectName) ?? throw Fail(e, $"there is no object named '{objectName}'");
-        var componentName = e.Arguments[1].Text;
+        var target = scene.Find(objectName) ?? throw Fail(e, $"there is no object named {Quoted.Text(objectName)}");
+        var componentName = Name(e, e.Arguments[1], "component");
         foreach (var behaviour in target.Behaviours)
         {
             if (behaviour.GetType().Name == componentName)
@@ -231,7 +232,7 @@ public sealed class ScriptPlayer : IInputSource
                 return behaviour;
             }
         }
-        throw Fail(e, $"'{objectName}' has no component {componentName}");
+        throw Fail(e, $"{Quoted.Text(objectName)} has no component {componentName}");
     }
 
     private static bool TryConvert(ScriptToken token, Type type, out object? value)
@@ -256,7 +257,8 @@ public sealed class ScriptPlayer : IInputSource
             value = whole;
             return true;
         }
-        if (type == typeof(float) && float.TryParse(token.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real))
+        if (type == typeof(float) && float.TryParse(token.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real)
+            && float.IsFinite(real))
         {
             value = real;
             return true;
@@ -271,12 +273,40 @@ public sealed class ScriptPlayer : IInputSource
             value = new Vector2(flat.X, flat.Y);
             return true;
         }
-        if (type.IsEnum && Enum.TryParse(type, token.Text, false, out var member))
+        return type.IsEnum && TryEnumName(token, type, out value);
+    }
+
+    /// A member's own name, exactly: no number standing for one, no list of several.
+    private static bool TryEnumName(ScriptToken token, Type type, out object? value)
+    {
+        value = null;
+        if (token.Quoted || Array.IndexOf(Enum.GetNames(type), token.Text) < 0)
         {
-            value = member;
-            return true;
+            return false;
         }
-        return false;
+        value = Enum.Parse(type, token.Text);
+        return true;
+    }
+
+    /// A bare word such as 'down'; a quoted one is a string and matches none.
+    private static string? Word(ScriptToken token) => token.Quoted ? null : token.Text;
+
+    /// Components, methods and fields are named bare; a quoted name is a string, not a name.
+    private string Name(ScriptEvent e, ScriptToken token, string what) =>
+        token.Quoted ? throw Fail(e, $"a {what} is named without quotes: {Quoted.Text(token.Text)}") : token.Text;
+
+    /// What a called method or a set property throws stops the run with the line that asked for it.
+    private void Reported(ScriptEvent e, string what, Action act)
+    {
+        try
+        {
+            act();
+        }
+        catch (TargetInvocationException error)
+        {
+            var inner = error.InnerException ?? error;
+            throw Fail(e, $"{what} failed: {inner.GetType().Name}: {Quoted.Text(inner.Message)}");
+        }
     }
 
     /// `x,y,z` (or `x,y`): numbers split by commas with no spaces.
@@ -301,9 +331,9 @@ public sealed class ScriptPlayer : IInputSource
     }
 
     private float Number(ScriptEvent e, ScriptToken token) =>
-        !token.Quoted && float.TryParse(token.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        !token.Quoted && float.TryParse(token.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
             ? value
-            : throw Fail(e, $"'{token.Text}' is not a number");
+            : throw Fail(e, $"{Quoted.Text(token.Text)} is not a finite number");
 
     private UsageException Fail(ScriptEvent e, string reason) => InputScript.Fail(fileName, e.Line, reason);
 }

@@ -16,11 +16,7 @@ public static class StateDump
 
     public static void Write(string path, GameScene scene)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(directory))
-        {
-            Directory.CreateDirectory(directory);
-        }
+        // The path was checked before frame 1; a folder that is not there is not made.
         using var stream = File.Create(path);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
@@ -51,11 +47,15 @@ public static class StateDump
         {
             WritePools(json, manager);
             WriteCreatures(json, manager.CountPoolCopies());
+            WeatherDump.Write(json, scene, manager);
+            ShipsDump.Write(json, scene);
             AwarenessDump.Write(json, manager);
             MissionsDump.Write(json, manager, scene.Prefs);
+            FamilyDump.Write(json, manager);
             MenuDump.Write(json, manager);
             SettingsDump.Write(json, scene, manager);
         }
+        CameraDump.Write(json, scene);
         json.WriteEndObject();
     }
 

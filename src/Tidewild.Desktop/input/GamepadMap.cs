@@ -22,5 +22,8 @@ internal static class GamepadMap
         (GamepadButton.LeftTrigger1, Key.G),
         (GamepadButton.LeftTrigger2, Key.LeftShift),
         (GamepadButton.RightTrigger2, Key.F),
+        (GamepadButton.LeftFaceLeft, Key.Q),
+        (GamepadButton.LeftFaceUp, Key.C),
+        (GamepadButton.LeftFaceDown, Key.X),
     ];
 }

@@ -5,7 +5,8 @@ using Tidewild.Platform;
 namespace Tidewild.Desktop.Input;
 
 /// The keyboard and mouse of the window: keys as they go down and up, the left button as finger 0
-/// (in pixels, y up from the bottom of the window), the wheel, and the first gamepad. Only valid while
+/// (in pixels, y up from the bottom of the window, marked as the mouse), the right button's drag as
+/// a turn of the view, the wheel, and the first gamepad. Only valid while
 /// the window is open.
 public sealed class RaylibInput : IInputSource
 {
@@ -35,6 +36,7 @@ public sealed class RaylibInput : IInputSource
             if (Raylib.IsKeyPressed(RaylibKeys[i]))
             {
                 input.PressKey(Keys[i]);
+                input.lastDevice = InputDevice.Keyboard;
             }
             if (Raylib.IsKeyReleased(RaylibKeys[i]))
             {
@@ -45,7 +47,8 @@ public sealed class RaylibInput : IInputSource
         var position = new Vector2(mouse.X, height - mouse.Y);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            input.FingerDown(MouseFinger, position);
+            input.FingerDown(MouseFinger, position, isMouse: true);
+            input.lastDevice = InputDevice.Keyboard;
         }
         else if (Raylib.IsMouseButtonDown(MouseButton.Left))
         {
@@ -54,6 +57,11 @@ public sealed class RaylibInput : IInputSource
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             input.FingerUp(MouseFinger, position);
+        }
+        if (Raylib.IsMouseButtonDown(MouseButton.Right))
+        {
+            var delta = Raylib.GetMouseDelta();
+            input.AddOrbitDrag(new Vector2(delta.X, -delta.Y));
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -78,6 +86,7 @@ public sealed class RaylibInput : IInputSource
             if (held && !padHeld[i])
             {
                 input.PressPadKey(key);
+                input.lastDevice = InputDevice.Gamepad;
             }
             else if (!held && padHeld[i])
             {
@@ -85,9 +94,13 @@ public sealed class RaylibInput : IInputSource
             }
             padHeld[i] = held;
         }
-        input.SetSticks(
-            Stick(GamepadAxis.LeftX, GamepadAxis.LeftY),
-            Stick(GamepadAxis.RightX, GamepadAxis.RightY));
+        var left = Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+        var right = Stick(GamepadAxis.RightX, GamepadAxis.RightY);
+        if (left != Vector2.Zero || right != Vector2.Zero)
+        {
+            input.lastDevice = InputDevice.Gamepad;
+        }
+        input.SetSticks(left, right);
     }
 
     /// Raylib's stick y grows downward; the game's grows upward.

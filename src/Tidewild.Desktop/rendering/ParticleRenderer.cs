@@ -17,6 +17,7 @@ internal sealed class ParticleRenderer : IDisposable
     private const int PictureSize = 64;
     private readonly Texture2D dot = Picture(SoftDot);
     private readonly Texture2D ring = Picture(ThinRing);
+    private readonly Texture2D streak = Picture(Streak);
     private bool disposed;
 
     /// Returns the triangles sent.
@@ -50,7 +51,14 @@ internal sealed class ParticleRenderer : IDisposable
             var flat = effect.horizontalBillboards;
             var right = flat ? Vector3.UnitX : facingRight;
             var up = flat ? Vector3.UnitZ : facingUp;
-            Rlgl.SetTexture(effect.look == ParticleLook.Ring ? ring.Id : dot.Id);
+            Rlgl.SetTexture(effect.look switch
+            {
+                ParticleLook.Ring => ring.Id,
+                ParticleLook.Streak => streak.Id,
+                _ => dot.Id,
+            });
+            var light = effect.emissive ? Vector3.One : daylight;
+            var tall = MathF.Max(effect.stretch, 0.01f);
             Rlgl.Begin(DrawMode.Quads);
             foreach (var particle in effect.Particles)
             {
@@ -67,9 +75,9 @@ internal sealed class ParticleRenderer : IDisposable
                 {
                     continue;
                 }
-                var rgb = Vector3.Lerp(new Vector3(tint.r, tint.g, tint.b) * daylight, lighting.FogColor, fog);
+                var rgb = Vector3.Lerp(new Vector3(tint.r, tint.g, tint.b) * light, lighting.FogColor, fog);
                 var alpha = tint.a * (additive ? 1f - fog : 1f);
-                Quad(GlSpace.Point(particle.position), right * (size * 0.5f), up * (size * 0.5f), rgb, alpha);
+                Quad(GlSpace.Point(particle.position), right * (size * 0.5f), up * (size * 0.5f * tall), rgb, alpha);
                 sent += 2;
             }
             Rlgl.End();
@@ -91,6 +99,7 @@ internal sealed class ParticleRenderer : IDisposable
         disposed = true;
         Raylib.UnloadTexture(dot);
         Raylib.UnloadTexture(ring);
+        Raylib.UnloadTexture(streak);
     }
 
     private static void Quad(Vector3 centre, Vector3 right, Vector3 up, Vector3 rgb, float alpha)
@@ -139,8 +148,19 @@ internal sealed class ParticleRenderer : IDisposable
         return band * band * (3f - 2f * band);
     }
 
+    /// A line down the middle, soft at its sides and fading at both ends.
+    private static float Streak(float across, float along)
+    {
+        var side = MathF.Max(0f, 1f - MathF.Abs(across) / 0.35f);
+        var ends = MathF.Max(0f, 1f - along * along);
+        return side * side * ends;
+    }
+
     /// White, with the alpha that the shape gives each distance from the centre.
-    private static unsafe Texture2D Picture(Func<float, float> alphaAt)
+    private static Texture2D Picture(Func<float, float> alphaAt) => Picture((dx, dy) => alphaAt(MathF.Sqrt(dx * dx + dy * dy)));
+
+    /// White, with the alpha that the shape gives each point, both axes -1..1 across the picture.
+    private static unsafe Texture2D Picture(Func<float, float, float> alphaAt)
     {
         var pixels = new Raylib_cs.Color[PictureSize * PictureSize];
         for (var y = 0; y < PictureSize; y++)
@@ -149,7 +169,7 @@ internal sealed class ParticleRenderer : IDisposable
             {
                 var dx = (x + 0.5f) / PictureSize * 2f - 1f;
                 var dy = (y + 0.5f) / PictureSize * 2f - 1f;
-                var alpha = alphaAt(MathF.Sqrt(dx * dx + dy * dy));
+                var alpha = alphaAt(dx, dy);
                 pixels[y * PictureSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, ColorBytes.Byte(alpha));
             }
         }

@@ -113,11 +113,6 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
     private static void WriteScreen(string path)
     {
         var full = Path.GetFullPath(path);
-        var directory = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(directory))
-        {
-            Directory.CreateDirectory(directory);
-        }
         var image = Raylib.LoadImageFromScreen();
         try
         {

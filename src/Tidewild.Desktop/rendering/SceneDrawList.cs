@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
+using Tidewild.Platform.Sky;
 using Tidewild.Platform.UI;
 using Tidewild.Scene;
 
@@ -17,12 +18,17 @@ internal sealed class SceneDrawList
     public List<TerrainRenderer> Terrains { get; } = new();
     public List<WaterRenderer> Waters { get; } = new();
     public List<ParticleEffect> Particles { get; } = new();
+    public List<InstancedShapes> Instanced { get; } = new();
 
     /// Widgets in drawing order: by depth, and in scene order within a depth.
     public List<UiWidget> Widgets { get; } = new();
 
     public Camera? Camera { get; private set; }
     public Light? Light { get; private set; }
+
+    /// The sky's clock and the lightning, when the scene has them.
+    public SkyController? Sky { get; private set; }
+    public LightningEffect? Lightning { get; private set; }
 
     /// The first enabled projector: the caustic light under water.
     public Projector? Projector { get; private set; }
@@ -34,10 +40,13 @@ internal sealed class SceneDrawList
         Terrains.Clear();
         Waters.Clear();
         Particles.Clear();
+        Instanced.Clear();
         Widgets.Clear();
         Camera = null;
         Light = null;
         Projector = null;
+        Sky = null;
+        Lightning = null;
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -79,6 +88,9 @@ internal sealed class SceneDrawList
             case TerrainRenderer terrain:
                 Terrains.Add(terrain);
                 break;
+            case InstancedShapes instanced:
+                Instanced.Add(instanced);
+                break;
             case WaterRenderer water:
                 Waters.Add(water);
                 break;
@@ -96,6 +108,12 @@ internal sealed class SceneDrawList
                 break;
             case Projector projector:
                 Projector ??= projector;
+                break;
+            case SkyController sky:
+                Sky ??= sky;
+                break;
+            case LightningEffect lightning:
+                Lightning ??= lightning;
                 break;
         }
     }

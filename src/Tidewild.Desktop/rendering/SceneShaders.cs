@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
 
@@ -16,6 +17,8 @@ internal sealed class SceneShaders : IDisposable
     private readonly int skyHorizon;
     private readonly int skySun;
     private readonly int skySunColor;
+    private readonly int skyMoon;
+    private readonly int skyNight;
     private LitProgram lit;
     private LitProgram litUnshadowed;
 
@@ -38,6 +41,8 @@ internal sealed class SceneShaders : IDisposable
         skyHorizon = Sky.Location("horizonColor");
         skySun = Sky.Location("sunDirection");
         skySunColor = Sky.Location("sunColor");
+        skyMoon = Sky.Location("moonDirection");
+        skyNight = Sky.Location("nightSky");
     }
 
     /// The lit shader picked for this frame.
@@ -69,7 +74,7 @@ internal sealed class SceneShaders : IDisposable
         LitInstanced.SetShadows(shadows, map);
     }
 
-    public static System.Numerics.Vector3 Rgb(Tidewild.Platform.Rendering.Color color) => new(color.r, color.g, color.b);
+    public static Vector3 Rgb(Tidewild.Platform.Rendering.Color color) => new(color.r, color.g, color.b);
 
     public void Apply(in FrameLighting frame)
     {
@@ -87,6 +92,18 @@ internal sealed class SceneShaders : IDisposable
         Sky.Set(skyHorizon, frame.HorizonColor);
         Sky.Set(skySun, -frame.LightDirection);
         Sky.Set(skySunColor, frame.LightColor);
+        Sky.Set(skyMoon, -Vector3.UnitY);
+        Sky.Set(skyNight, Vector2.Zero);
+    }
+
+    /// The sky's own bodies from the day clock: the true sun (the light may be the moon's at night),
+    /// the moon, and how much the stars and the moon show.
+    public void ApplySky(Vector3 sunDirection, Vector3 sunColor, Vector3 moonDirection, float stars, float moon)
+    {
+        Sky.Set(skySun, sunDirection);
+        Sky.Set(skySunColor, sunColor);
+        Sky.Set(skyMoon, moonDirection);
+        Sky.Set(skyNight, new Vector2(stars, moon));
     }
 
     public void Dispose()

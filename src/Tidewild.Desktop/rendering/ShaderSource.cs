@@ -49,6 +49,8 @@ internal static class ShaderSource
         uniform vec3 horizonColor;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform vec3 moonDirection;
+        uniform vec2 nightSky;
         out vec4 finalColor;
         void main()
         {
@@ -58,6 +60,14 @@ internal static class ShaderSource
             float disc = smoothstep(0.9986, 0.9992, toSun);
             float halo = pow(toSun, 300.0) * 0.5 + pow(toSun, 12.0) * 0.18;
             color += sunColor * (disc * 0.9 + halo);
+            // Stars: a few cells of a fine grid of directions lit, fading out towards the horizon.
+            vec3 cell = floor(d * 560.0);
+            float seed = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+            float star = step(0.9982, seed) * (0.5 + 0.5 * fract(seed * 613.0));
+            color += vec3(star * nightSky.x * smoothstep(0.02, 0.25, d.y));
+            float toMoon = max(dot(d, moonDirection), 0.0);
+            float moon = smoothstep(0.99955, 0.9998, toMoon);
+            color += vec3(0.88, 0.9, 1.0) * nightSky.y * (moon * 0.95 + pow(toMoon, 400.0) * 0.12);
             finalColor = vec4(color, 1.0);
         }
         """;

@@ -17,6 +17,7 @@ internal sealed class ShapePass : IDisposable
     private readonly PrimitiveMeshes primitives;
     private readonly ShapeInstances instances;
     private readonly List<ShapeRenderer> fading = new();
+    private readonly Dictionary<InstancedShapes, InstancedShapesCache> prepared = new();
     private bool disposed;
 
     public ShapePass(SceneShaders shaders, PrimitiveMeshes primitives)
@@ -26,8 +27,8 @@ internal sealed class ShapePass : IDisposable
         instances = new ShapeInstances(primitives);
     }
 
-    /// Returns the triangles sent.
-    public int DrawOpaque(List<ShapeRenderer> shapes, in ViewFrustum frustum, Matrix4x4 glViewProjection)
+    /// Returns the triangles sent. The instanced sets go out in the same draws as the shapes of their kind.
+    public int DrawOpaque(List<ShapeRenderer> shapes, List<InstancedShapes> sets, Vector3 glEye, in ViewFrustum frustum, Matrix4x4 glViewProjection)
     {
         instances.Clear();
         fading.Clear();
@@ -52,6 +53,15 @@ internal sealed class ShapePass : IDisposable
                 continue;
             }
             instances.Add(shape.shape, pose, ColorBytes.Packed(tint));
+        }
+        for (var i = 0; i < sets.Count; i++)
+        {
+            if (!prepared.TryGetValue(sets[i], out var cache))
+            {
+                cache = new InstancedShapesCache();
+                prepared[sets[i]] = cache;
+            }
+            cache.Queue(sets[i], instances, frustum, glEye, SmallestRadiusPixels);
         }
         shaders.LitInstanced.Begin(glViewProjection);
         var sent = instances.Draw();

@@ -48,7 +48,7 @@ internal sealed class WorldRenderer : IDisposable
         var seconds = (float)(scene.Clock.timeAsDouble % 10_000.0);
         var projection = GlSpace.Perspective(Math.Clamp(camera.fieldOfView, 1f, 170f), width / (float)Math.Max(1, height), near, far);
         var water = list.Waters.Count > 0 ? list.Waters[0] : null;
-        var lighting = Lighting(scene.Render, list, water, eye, seconds);
+        var lighting = SkyPass.WithFlash(Lighting(scene.Render, list, water, eye, seconds), list.Lightning);
         var sight = lighting.FogRange.Z > 0f ? MathF.Max(lighting.FogRange.X, lighting.FogRange.Y) : float.PositiveInfinity;
         var viewProjection = view * projection;
         var frustum = new ViewFrustum(viewProjection, GlSpace.Point(eye), sight, projection.M22 * height * 0.5f);
@@ -62,11 +62,12 @@ internal sealed class WorldRenderer : IDisposable
         shaders.Choose(shadows, lighting.WaterLook.W > 0f, shadowMap);
         Begin(view, projection);
         shaders.Apply(lighting);
+        SkyPass.ApplySky(shaders, list.Sky, lighting);
         var ground = DrawTerrains(list.Terrains, frustum, GlSpace.Point(eye), viewProjection, lighting.WaterLook.Y == 0f ? water : null,
             shadows != LightShadows.None ? shadowMap : null);
         // The ground goes to the rasteriser before the shapes are gathered, so its filling starts soonest.
         GlFlush.Send();
-        TrianglesDrawn += shapes.DrawOpaque(list.Opaque, frustum, viewProjection);
+        TrianglesDrawn += shapes.DrawOpaque(list.Opaque, list.Instanced, GlSpace.Point(eye), frustum, viewProjection);
         TrianglesDrawn += shapes.DrawFading(frustum);
         DrawSky(eye, far);
         Rlgl.DisableBackfaceCulling();
@@ -80,6 +81,7 @@ internal sealed class WorldRenderer : IDisposable
         TrianglesDrawn += shapes.DrawEach(list.SeeThrough, frustum);
         Rlgl.EnableDepthMask();
         TrianglesDrawn += particles.Draw(list.Particles, camera, lighting);
+        TrianglesDrawn += SkyPass.DrawBolt(list.Lightning, camera);
         Raylib.EndMode3D();
         GlFlush.Send();
     }

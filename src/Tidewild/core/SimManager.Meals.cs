@@ -35,12 +35,6 @@ public sealed partial class SimManager
         Invoke(nameof(StopGainingHunger), 2f);
     }
 
-    /// The family joins the player's meal; the companions who walk over to share it arrive with
-    /// the family. Sharing pays no experience.
-    public void MakeFamilyEat(GameObject eatTarget)
-    {
-    }
-
     /// 100 experience at level 1, one more for each level above it.
     public void EatGrass()
     {
@@ -64,7 +58,7 @@ public sealed partial class SimManager
         {
             return;
         }
-        treatCounts[treatIndex]++;
+        treatCounts[treatIndex] = Saturating.Increment(treatCounts[treatIndex]);
         if (treatIndex < treatCountLabels.Length)
         {
             treatCountLabels[treatIndex].text = treatCounts[treatIndex] + "x";
@@ -87,7 +81,7 @@ public sealed partial class SimManager
     /// The 1st, 25th, 50th, 100th and 250th pounce each complete their achievement once.
     public void PerfectPounce()
     {
-        pounceCount++;
+        pounceCount = Saturating.Increment(pounceCount);
         var achievement = Achievements.Pounces.For(pounceCount);
         if (achievement >= 0)
         {

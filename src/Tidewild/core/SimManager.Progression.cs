@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tidewild.Family;
 using Tidewild.Missions;
 using Tidewild.Platform;
 using Tidewild.Platform.Audio;
@@ -31,81 +30,20 @@ public sealed partial class SimManager
     /// amount; at most one level is gained per call, and a level at its cap keeps a full bar.
     public void GainExperience(int expGain, string textToAdd)
     {
-        curExperience += expGain;
-
-        for (var i = 0; i < mateAnimals.Length; i++)
-        {
-            var mate = mateAnimals[i].GetComponent<MateBehaviorController>();
-            if (mate == null || !mate.isBonded)
-            {
-                continue;
-            }
-            mateCurExperience[i] += expGain;
-            if (mateCurExperience[i] >= mateExperienceToNextLevel[i])
-            {
-                if (mateCurrentLevel[i] < SavedValue.MaxCompanionLevel)
-                {
-                    MateGainLevel(i);
-                }
-                else
-                {
-                    mateCurExperience[i] = mateExperienceToNextLevel[i];
-                }
-            }
-            Prefs.SetInt(PrefKeys.MateCurExperience(i), mateCurExperience[i]);
-        }
-
-        if (hasPup1)
-        {
-            ShareWithCalf(ref pup1CurExperience, pup1ExperienceToNextLevel, pup1CurrentLevel, Pup1GainLevel, 1, expGain);
-        }
-        if (hasPup2)
-        {
-            ShareWithCalf(ref pup2CurExperience, pup2ExperienceToNextLevel, pup2CurrentLevel, Pup2GainLevel, 2, expGain);
-        }
-        if (hasPup3)
-        {
-            ShareWithCalf(ref pup3CurExperience, pup3ExperienceToNextLevel, pup3CurrentLevel, Pup3GainLevel, 3, expGain);
-        }
-        if (hasPup4)
-        {
-            ShareWithCalf(ref pup4CurExperience, pup4ExperienceToNextLevel, pup4CurrentLevel, Pup4GainLevel, 4, expGain);
-        }
-
+        // Every level and experience this gain touches reaches the store together.
+        using var together = Prefs.BeginBatch();
+        var levelDue = LevelLedger.Player.Gain(PlayerTrack, expGain);
+        ShareExperienceWithFamily(expGain);
         ShowExperienceGain(expGain.ToString(CultureInfo.InvariantCulture), textToAdd);
-
-        if (curExperience >= experienceToNextLevel)
+        if (levelDue)
         {
-            if (curLevel < SavedValue.MaxPlayerLevel)
-            {
-                GainLevel();
-            }
-            else
-            {
-                curExperience = experienceToNextLevel;
-            }
+            GainLevel();
         }
-        Prefs.SetInt(PrefKeys.CurExperience, curExperience);
+        LevelLedger.Store(Prefs, PrefKeys.CurExperience, PlayerTrack);
         UpdateExperienceDisplay();
     }
 
-    /// Every calf keeps its experience in the store, calves 3 and 4 too: otherwise a restart loses it.
-    private void ShareWithCalf(ref int experience, int toNextLevel, int level, Action gainLevel, int calf, int expGain)
-    {
-        experience += expGain;
-        if (experience >= toNextLevel)
-        {
-            if (level < SavedValue.MaxCompanionLevel)
-            {
-                gainLevel();
-            }
-            else
-            {
-                experience = toNextLevel;
-            }
-        }
-        Prefs.SetInt(PrefKeys.PupCurExperience(calf), experience);
-    }
+    private LevelTrack PlayerTrack => new(ref curLevel, ref curExperience, ref experienceToNextLevel);
 
     public void ShowExperienceGain(string announceText, string secondaryText)
     {
@@ -119,12 +57,17 @@ public sealed partial class SimManager
         experienceGainLabelPositionTween?.ResetToBeginning();
     }
 
+    /// The levels that open the swipe's death grab and the dash.
+    public const int SwipeUnlockLevel = 5;
+    public const int DashUnlockLevel = 15;
+
     public void GainLevel()
     {
-        curLevel++;
-        curExperience -= experienceToNextLevel;
+        // The new level and what is left of the experience are stored as one: a save holding the new
+        // level with the old experience would level up again on the next gain.
+        using var together = Prefs.BeginBatch();
+        LevelLedger.Player.LevelUp(PlayerTrack);
         Scene.Audio.PlayClip(levelUPSound);
-        experienceToNextLevel = Progression.ExperienceForLevel(curLevel);
         maxHealth = curHealth = Progression.MaxHealthForLevel(curLevel);
         if (curPlayer != null)
         {
@@ -135,13 +78,14 @@ public sealed partial class SimManager
         MaxOutStats();
         UpdateExperienceDisplay();
         Prefs.SetInt(PrefKeys.CurLevel, curLevel);
+        Prefs.SetInt(PrefKeys.CurExperience, curExperience);
         MakeAnnouncement("LEVEL UP!");
-        if (curLevel == 15)
+        if (curLevel == DashUnlockLevel)
         {
             MakeAnnouncement("Unlocked Dash!");
             UnlockAttack3();
         }
-        else if (curLevel == 5)
+        else if (curLevel == SwipeUnlockLevel)
         {
             MakeAnnouncement("Unlocked Death Grab!");
             UnlockAttack2();

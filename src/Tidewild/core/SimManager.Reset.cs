@@ -74,11 +74,12 @@ public sealed partial class SimManager
                 mate.SetDenMode(false);
             }
         }
-        foreach (var calf in new[] { pup1Animal, pup2Animal, pup3Animal, pup4Animal })
+        for (var calf = 1; calf <= PrefKeys.CalfSlots; calf++)
         {
-            if (GameObject.Exists(calf))
+            var animal = Calf(calf).animal;
+            if (GameObject.Exists(animal))
             {
-                GatherNear(calf!, at);
+                GatherNear(animal!, at);
             }
         }
         ResetDinosaurs();

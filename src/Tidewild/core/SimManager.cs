@@ -72,10 +72,10 @@ public sealed partial class SimManager : Behaviour
         RestoreMates(player);
         RestoreCalves(player);
 
-        if (curLevel >= 5)
+        if (curLevel >= SwipeUnlockLevel)
         {
             UnlockAttack2();
-            if (curLevel >= 15)
+            if (curLevel >= DashUnlockLevel)
             {
                 UnlockAttack3();
             }
@@ -99,7 +99,7 @@ public sealed partial class SimManager : Behaviour
         InitializeMissions();
         GetInitialSkyColors();
 
-        Invoke(nameof(ChangeWeather), 60f);
+        StartWeatherCycle();
 
         // Messages from outside the game (a damaged store moved aside) wait for a label to show them.
         if (Scene.Announcements.Count > 0)
@@ -121,6 +121,11 @@ public sealed partial class SimManager : Behaviour
             blipHolder.eulerAngles = new Vector3(0f, 0f, curPlayer.transform.eulerAngles.Y);
         }
         UpdateStatsPanel();
+        // News from outside the game during play too (the disk stopped taking the saves).
+        if (Scene.Announcements.Count > 0)
+        {
+            MakeAnnouncement(Scene.Announcements.Dequeue());
+        }
     }
 
     /// The one centre-screen message: a new one replaces the text at once and restarts both tweens.

@@ -129,6 +129,8 @@ public sealed partial class EnemyAggressiveScript
         CancelInvoke(nameof(UpdateReactions));
         CancelInvoke(nameof(UnstunEnemy));
         CancelInvoke(nameof(AttackHitCheck));
+        CancelInvoke(nameof(ReturnToIdle));
+        lockedOn = false;
         stunned = false;
         canDoAction = false;
         dead = true;

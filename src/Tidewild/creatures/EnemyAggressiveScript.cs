@@ -145,6 +145,8 @@ public sealed partial class EnemyAggressiveScript : Behaviour
     /// The creature engages: full health, facing the player, reading the distance every 0.3 s.
     protected internal override void OnEnable()
     {
+        // A creature lent again after dying on its way home must not come back set on going home.
+        lockedOn = false;
         firstApproach = true;
         canDoAction = true;
         dead = false;
@@ -298,7 +300,17 @@ public sealed partial class EnemyAggressiveScript : Behaviour
         }
     }
 
-    private void PlayOnce(AudioClip? clip) => Scene.Audio.PlayClipAtPoint(clip, transform.position);
+    /// On the creature's own source, so the pitch it was lent with is its voice and a busy source
+    /// is heard as busy.
+    private void PlayOnce(AudioClip? clip)
+    {
+        if (myAudio != null)
+        {
+            myAudio.PlayOneShot(clip);
+            return;
+        }
+        Scene.Audio.PlayClipAtPoint(clip, transform.position);
+    }
 
     private static void SetEnabled(Behaviour? behaviour, bool value)
     {

@@ -40,11 +40,13 @@ public sealed class EnemyBehaviorController : Behaviour
     private AudioSource? myAudio;
     private SmoothLookAt? lookAt;
     private RigidbodyConstraints uprightLocks;
+    private bool kinematicAsMade;
 
     protected internal override void Awake()
     {
         myRigidbody = gameObject.GetComponent<Rigidbody>();
         uprightLocks = myRigidbody?.constraints ?? RigidbodyConstraints.None;
+        kinematicAsMade = myRigidbody?.isKinematic ?? false;
         myAudio = gameObject.GetComponent<AudioSource>();
         lookAt = gameObject.GetComponent<SmoothLookAt>();
     }
@@ -62,8 +64,10 @@ public sealed class EnemyBehaviorController : Behaviour
         myTransform.eulerAngles = new Vector3(0f, myTransform.eulerAngles.Y, 0f);
         if (myRigidbody != null)
         {
-            // A death frees the body to fall over; lent again, it gets its rotation locks back.
+            // A death frees the body to fall over and the jaws make it kinematic; lent again, it
+            // gets its rotation locks and its own physics back.
             myRigidbody.constraints = uprightLocks;
+            myRigidbody.isKinematic = kinematicAsMade;
             if (myEnemyType == EnemyType.fighter)
             {
                 myRigidbody.useGravity = true;
@@ -162,9 +166,10 @@ public sealed class EnemyBehaviorController : Behaviour
         }
     }
 
-    /// Fighting or fleeing: a zone keeps its creatures out while any of them is busy.
+    /// Fighting, fleeing or held in the jaws: a zone keeps its creatures out while any of them is busy.
     public bool CheckIsActive() =>
-        (myAgressiveBehavior != null && myAgressiveBehavior.enabled)
+        isGrabbed
+        || (myAgressiveBehavior != null && myAgressiveBehavior.enabled)
         || (myEvasiveBehavior != null && myEvasiveBehavior.enabled);
 
     public void SetDead() => isAlive = false;
@@ -268,7 +273,16 @@ public sealed class EnemyBehaviorController : Behaviour
         }
     }
 
-    private void PlayOnce(AudioClip? clip) => Scene.Audio.PlayClipAtPoint(clip, transform.position);
+    /// On the creature's own source: its lent pitch, and the "already playing" check, depend on it.
+    private void PlayOnce(AudioClip? clip)
+    {
+        if (myAudio != null)
+        {
+            myAudio.PlayOneShot(clip);
+            return;
+        }
+        Scene.Audio.PlayClipAtPoint(clip, transform.position);
+    }
 
     private static void SetEnabled(Behaviour? behaviour, bool value)
     {

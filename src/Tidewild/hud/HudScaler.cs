@@ -18,6 +18,10 @@ public sealed class HudScaler : Behaviour
 
     public float wantedScale = 1f;
 
+    /// Groups that grow with the HUD but are left out of the fit: the first start's pages, shown
+    /// only before there is any family, where the pack's row would otherwise hold the HUD back.
+    public readonly List<Transform> unfitted = new();
+
     /// The scale the HUD is drawn at.
     public float FittedScale { get; private set; } = 1f;
 
@@ -52,7 +56,7 @@ public sealed class HudScaler : Behaviour
         var group = 0;
         foreach (var top in transform.Children)
         {
-            if (!FollowsTheWorld(top))
+            if (!FollowsTheWorld(top) && !unfitted.Contains(top))
             {
                 Add(top, group++);
             }

@@ -134,31 +134,12 @@ public sealed partial class SimManager
                 }
             }
         }
-        // Calves show only once there is a mate; calves 2 to 4 are looked at only when calf 1 passes.
+        // Calves show only once there is a mate.
         if (!anyMate)
         {
             return;
         }
-        if (curLevel >= pup1UnlockLevel || hasPup1)
-        {
-            pup1LockedPanel?.SetActive(false);
-            if (curLevel >= pup2UnlockLevel || hasPup2)
-            {
-                pup2LockedPanel?.SetActive(false);
-            }
-            if (curLevel >= pup3UnlockLevel || hasPup3)
-            {
-                pup3LockedPanel?.SetActive(false);
-            }
-            if (curLevel >= pup4UnlockLevel || hasPup4)
-            {
-                pup4LockedPanel?.SetActive(false);
-            }
-        }
-        HideAvailableIf(hasPup1, pup1AvailablePanel);
-        HideAvailableIf(hasPup2, pup2AvailablePanel);
-        HideAvailableIf(hasPup3, pup3AvailablePanel);
-        HideAvailableIf(hasPup4, pup4AvailablePanel);
+        UncoverCalfSlots();
     }
 
     public void ShowMapPanel()
@@ -272,14 +253,6 @@ public sealed partial class SimManager
         info_controlsPanel?.SetActive(shown == info_controlsPanel);
         info_dinoInfoPanel?.SetActive(shown == info_dinoInfoPanel);
         PlayClick(uiClickSound);
-    }
-
-    private static void HideAvailableIf(bool calfExists, GameObject? availablePanel)
-    {
-        if (calfExists)
-        {
-            availablePanel?.SetActive(false);
-        }
     }
 
     private void PlayClick(AudioClip? clip) => Scene.Audio.PlayClip(clip);

@@ -1,3 +1,5 @@
+using Tidewild.Core;
+
 namespace Tidewild.Missions;
 
 /// What a mission for one kind asks and pays at that kind's completion level c: three kills at
@@ -9,10 +11,8 @@ public static class MissionRules
     public const int KillsPerLevel = 5;
 
     public static int AmountToKill(int completionLevel) =>
-        completionLevel <= 0 ? FirstKills : Saturate((long)KillsPerLevel * completionLevel);
+        completionLevel <= 0 ? FirstKills : Saturating.FromLong((long)KillsPerLevel * completionLevel);
 
     public static int Reward(int baseReward, int completionLevel) =>
-        Saturate((long)baseReward * (Math.Max(completionLevel, 0) + 1L));
-
-    private static int Saturate(long value) => (int)Math.Min(value, int.MaxValue);
+        Saturating.FromLong((long)baseReward * (Math.Max(completionLevel, 0) + 1L));
 }

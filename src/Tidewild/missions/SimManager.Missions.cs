@@ -65,7 +65,7 @@ public sealed partial class SimManager
     public void AddToMissionKillCount(int missionIndex, int amountToAdd)
     {
         var mission = currentMissions[missionIndex];
-        mission.killCount++;
+        mission.killCount = Saturating.Increment(mission.killCount);
         if (missionIndex < missionProgessLabels.Length)
         {
             missionProgessLabels[missionIndex].text = ProgressText(mission);
@@ -87,7 +87,7 @@ public sealed partial class SimManager
         var mission = currentMissions[missionIndex];
         GainExperience(mission.experienceGain, " Mission " + missionIndex + " Complete!");
         Prefs.SetInt(PrefKeys.MissionKills(missionIndex), 0);
-        Prefs.SetInt(PrefKeys.AnimalLevel(mission.animalIndex), mission.completionLevel + 1);
+        Prefs.SetInt(PrefKeys.AnimalLevel(mission.animalIndex), Saturating.Increment(mission.completionLevel));
         availableAnimalIndexes.Add(mission.animalIndex);
 
         var drawn = DrawMissionKind();
@@ -146,8 +146,7 @@ public sealed partial class SimManager
     /// Kills and snack animals eaten share one stored total.
     private void CountAnimalKilled()
     {
-        var killed = SavedValue.Count(Prefs, PrefKeys.AnimalsKilled);
-        killed = killed == int.MaxValue ? killed : killed + 1;
+        var killed = Saturating.Increment(SavedValue.Count(Prefs, PrefKeys.AnimalsKilled));
         Prefs.SetInt(PrefKeys.AnimalsKilled, killed);
         CheckAnimalKilledAchievement(killed);
     }

@@ -38,6 +38,10 @@ public abstract class Collider : Behaviour
     /// every step. Read when the pair is first considered, so set it before the first step.
     public bool ignoresTerrain { get; set; }
 
+    /// A trigger that never reports the ground's triangles: a wide volume riding on a moving body (a
+    /// ship's watch over the water) would otherwise be tested against every triangle under it each step.
+    public bool ignoresGround { get; set; }
+
     /// The body this collider is part of while it is in the physics world.
     public Rigidbody? attachedRigidbody => Body;
 

@@ -51,6 +51,9 @@ public sealed class FrameClock
         frameCount++;
     }
 
+    /// Physics steps taken since the scene started, the one under way included.
+    internal long FixedStepCount { get; private set; }
+
     internal bool TryTakeFixedStep()
     {
         if (fixedAccumulator < FixedStepTicks)
@@ -58,6 +61,7 @@ public sealed class FrameClock
             return false;
         }
         fixedAccumulator -= FixedStepTicks;
+        FixedStepCount++;
         return true;
     }
 }

@@ -34,6 +34,13 @@ public sealed class InputState
     public Vector2 leftStick { get; private set; }
     public Vector2 rightStick { get; private set; }
 
+    /// A drag that only turns the view (a desktop's right mouse button held), in pixels this frame,
+    /// x right and y up; zero when none.
+    public Vector2 orbitDrag { get; private set; }
+
+    /// What the player used last: hints on the HUD follow it.
+    public InputDevice lastDevice { get; set; } = InputDevice.Keyboard;
+
     public IReadOnlyList<Touch> Touches => touches;
     public int touchCount => touches.Count;
 
@@ -69,6 +76,9 @@ public sealed class InputState
         }
     }
 
+    /// Whether any key or gamepad button went down this frame.
+    public bool anyKeyDown => Array.IndexOf(down, true) >= 0 || Array.IndexOf(padDown, true) >= 0;
+
     public void PressKey(Key key)
     {
         if (!held[(int)key])
@@ -89,6 +99,8 @@ public sealed class InputState
 
     public void AddWheel(float pixels) => wheelDelta += pixels;
 
+    public void AddOrbitDrag(Vector2 pixels) => orbitDrag += pixels;
+
     public void SetSticks(Vector2 left, Vector2 right)
     {
         leftStick = ClampToUnit(left);
@@ -101,8 +113,9 @@ public sealed class InputState
         return length > 1f ? stick / length : stick;
     }
 
-    /// Position in pixels, y up from the bottom of the screen.
-    public void FingerDown(int fingerId, Vector2 position)
+    /// Position in pixels, y up from the bottom of the screen. A mouse's button is a finger that is
+    /// marked as such, so a drag of it can be told from a swipe on a touch screen.
+    public void FingerDown(int fingerId, Vector2 position, bool isMouse = false)
     {
         var index = FindFinger(fingerId);
         if (index >= 0 && !fingers[index].Ended)
@@ -114,7 +127,7 @@ public sealed class InputState
         {
             fingers.RemoveAt(index);
         }
-        fingers.Add(new FingerState(fingerId, position) { Began = true });
+        fingers.Add(new FingerState(fingerId, position) { Began = true, IsMouse = isMouse });
     }
 
     public void FingerMove(int fingerId, Vector2 position)
@@ -148,6 +161,7 @@ public sealed class InputState
         Array.Clear(padDown);
         Array.Clear(padUp);
         wheelDelta = 0f;
+        orbitDrag = Vector2.Zero;
         leftStick = Vector2.Zero;
         rightStick = Vector2.Zero;
         fingers.RemoveAll(static f => f.Ended);
@@ -169,7 +183,7 @@ public sealed class InputState
                 : finger.Ended ? TouchPhase.Ended
                 : finger.Delta != Vector2.Zero ? TouchPhase.Moved
                 : TouchPhase.Stationary;
-            touches.Add(new Touch(finger.Id, finger.Position, finger.Delta, phase));
+            touches.Add(new Touch(finger.Id, finger.Position, finger.Delta, phase) { isMouse = finger.IsMouse });
         }
     }
 
@@ -198,5 +212,6 @@ public sealed class InputState
         public Vector2 Delta;
         public bool Began;
         public bool Ended;
+        public bool IsMouse;
     }
 }

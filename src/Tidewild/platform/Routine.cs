@@ -19,6 +19,9 @@ public sealed class Routine
     public bool IsFinished { get; private set; }
 
     internal bool WaitsForFixedStep { get; private set; }
+
+    /// The physics step during or after which the wait began: the routine resumes after a later one.
+    internal long WaitStepNumber { get; private set; }
     internal long ResumeTicks { get; private set; }
     internal long WaitFrame { get; private set; }
 
@@ -47,6 +50,7 @@ public sealed class Routine
                     return;
                 case WaitFixedStep:
                     WaitsForFixedStep = true;
+                    WaitStepNumber = clock.FixedStepCount;
                     return;
                 case null:
                     ResumeTicks = clock.TimeTicks;

@@ -72,13 +72,16 @@ internal sealed class RoutineRunner
         Sweep();
     }
 
+    /// Resumes routines waiting for a physics step after the one their wait began in: a wait begun
+    /// inside a fixed step is not over at the end of that same step.
     public void ResumeAfterFixedStep()
     {
+        var step = scene.Clock.FixedStepCount;
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
             var routine = running[i];
-            if (!routine.IsFinished && routine.WaitsForFixedStep)
+            if (!routine.IsFinished && routine.WaitsForFixedStep && routine.WaitStepNumber < step)
             {
                 Step(routine);
             }

@@ -11,8 +11,36 @@ namespace Tidewild.Player;
 /// The chase camera: a drag that starts off the HUD orbits the view, a pinch (the wheel on a
 /// desktop) zooms, obstacles pull the camera in, and in the locked style the camera's yaw steers
 /// the animal. It also keeps the water line: below height 0.3 the world turns to underwater fog.
-public sealed class MobileOrvaneCamera : Behaviour
+public sealed partial class MobileOrvaneCamera : Behaviour
 {
+    /// Below this height, in metres, the camera is under water.
+    public const float UnderwaterHeight = 0.3f;
+
+    /// The wanted point sits this many metres beyond the zoom, and an obstacle stops the camera this
+    /// many metres short of it.
+    private const float WantedPointSlack = 0.2f;
+    private const float ObstacleMargin = 0.5f;
+
+    /// Degrees a second a gamepad's right stick turns the view at full tilt, around and up or down.
+    public const float PadYawSpeed = 180f;
+    public const float PadPitchSpeed = 90f;
+
+    /// Degrees of yaw and of pitch per pixel of drag.
+    private const float YawPerPixel = 2f;
+    private const float PitchPerPixel = 1f;
+
+    /// While swimming the aim point rises with depth: between these depths, in metres, it heads for
+    /// one value, around the surface for another, and elsewhere rests at one metre; it moves this
+    /// share a second of the way.
+    private const float DeepBandTop = -1f;
+    private const float DeepBandBottom = -2f;
+    private const float DeepBandLift = 0.6f;
+    private const float SurfaceBandBottom = -0.2f;
+    private const float SurfaceBandTop = 0.4f;
+    private const float SurfaceBandLift = 2f;
+    private const float RestingAimHeight = 1f;
+    private const float AimHeightRate = 4f;
+
     public GameObject? target;
     public string targetTag = "";
     public int collisionLayers = PhysicsWorld.AllLayers;
@@ -77,6 +105,7 @@ public sealed class MobileOrvaneCamera : Behaviour
     private bool isCausticsOn;
     private bool isSwimming;
     private bool lockedCamera = true;
+    private float lastOrbitTime = float.NegativeInfinity;
 
     public Vector2 InputRotation => _input_rotation;
     public bool Controllable { get => _controllable; set => _controllable = value; }
@@ -92,6 +121,7 @@ public sealed class MobileOrvaneCamera : Behaviour
         _t = transform;
         _wanted_distance = distance;
         _input_rotation = originRotation;
+        restPitch = originRotation.Y;
         if (Prefs.GetInt(PrefKeys.CameraStyle) == 1)
         {
             lockedCamera = false;
@@ -136,6 +166,7 @@ public sealed class MobileOrvaneCamera : Behaviour
         Zoom();
         _wanted_distance = Math.Clamp(_wanted_distance, minDistance, maxDistance);
         Orbit();
+        Settle(pivot);
         if (lockedCamera)
         {
             pivot.transform.eulerAngles = new Vector3(0f, originRotation.X, 0f);
@@ -152,20 +183,23 @@ public sealed class MobileOrvaneCamera : Behaviour
 
         var offset = Vector3.Transform(new Vector3(targetOffset.X, targetOffset.Y, 0f), pivot.transform.rotation);
         var aim = pivot.transform.position + offset;
-        var wanted = pivot.transform.position + Vector3.Transform(new Vector3(0f, 0f, -0.2f - _wanted_distance), _rotation) + offset;
+        var wanted = pivot.transform.position + Vector3.Transform(new Vector3(0f, 0f, -WantedPointSlack - _wanted_distance), _rotation) + offset;
         if (Scene.Physics.Linecast(aim, wanted, out var hit, collisionLayers))
         {
-            distance = Vector3.Distance(aim, hit.point) - 0.5f;
+            distance = Vector3.Distance(aim, hit.point) - ObstacleMargin;
         }
 
         if (isSwimming)
         {
             var y = pivot.transform.position.Y;
-            var v = y > -2f && y < -1f ? 1f - (y + 0.6f) : y >= -0.2f && y < 0.4f ? 1f - (y - 2f) : 1f;
-            targetOffset.Y = Angles.Lerp(targetOffset.Y, v, Time.deltaTime * 4f);
+            var v = y > DeepBandBottom && y < DeepBandTop ? 1f - (y + DeepBandLift)
+                : y >= SurfaceBandBottom && y < SurfaceBandTop ? 1f - (y - SurfaceBandLift)
+                : RestingAimHeight;
+            targetOffset.Y = Angles.Lerp(targetOffset.Y, v, Time.deltaTime * AimHeightRate);
         }
-        _t.position = pivot.transform.position + Vector3.Transform(new Vector3(0f, 0f, -distance), _rotation) + offset;
-        SetUnderwater(_t.position.Y <= 0.3f);
+        var position = pivot.transform.position + Vector3.Transform(new Vector3(0f, 0f, -distance), _rotation) + offset;
+        _t.position = KeepAboveGround(position, aim);
+        SetUnderwater(_t.position.Y <= UnderwaterHeight);
         _t.rotation = _rotation;
     }
 
@@ -212,10 +246,6 @@ public sealed class MobileOrvaneCamera : Behaviour
         }
     }
 
-    /// Degrees a second a gamepad's right stick turns the view at full tilt, around and up or down.
-    public const float PadYawSpeed = 180f;
-    public const float PadPitchSpeed = 90f;
-
     private void Orbit()
     {
         if (!allowRotation || !_controllable || _zooming)
@@ -228,6 +258,11 @@ public sealed class MobileOrvaneCamera : Behaviour
             originRotation.X += stick.X * PadYawSpeed * Time.deltaTime * (invertX ? -1f : 1f);
             originRotation.Y += stick.Y * PadPitchSpeed * Time.deltaTime * (invertY ? 1f : -1f);
             originRotation.Y = Math.Clamp(originRotation.Y, minAngle, maxAngle);
+            lastOrbitTime = Time.time;
+        }
+        if (Input.orbitDrag != Vector2.Zero)
+        {
+            TurnByDrag(Input.orbitDrag);
         }
         var touches = Input.Touches;
         if (touches.Count == 0)
@@ -243,12 +278,19 @@ public sealed class MobileOrvaneCamera : Behaviour
             }
             if (touch.phase == TouchPhase.Moved)
             {
-                originRotation.X += touch.deltaPosition.X * (invertX ? -2f : 2f);
-                originRotation.Y += invertY ? touch.deltaPosition.Y : -touch.deltaPosition.Y;
+                TurnByDrag(touch.deltaPosition);
             }
             originRotation.Y = Math.Clamp(originRotation.Y, minAngle, maxAngle);
             return;
         }
+    }
+
+    private void TurnByDrag(Vector2 pixels)
+    {
+        originRotation.X += pixels.X * YawPerPixel * (invertX ? -1f : 1f);
+        originRotation.Y += pixels.Y * PitchPerPixel * (invertY ? 1f : -1f);
+        originRotation.Y = Math.Clamp(originRotation.Y, minAngle, maxAngle);
+        lastOrbitTime = Time.time;
     }
 
     private void WrapAngles()
@@ -276,99 +318,6 @@ public sealed class MobileOrvaneCamera : Behaviour
     public void SetSwimming(bool isInWater) => isSwimming = isInWater;
 
     public void SetIsLockedOn(bool isLockedOn) => allowRotation = !isLockedOn;
-
-    /// Switches only on a change, so fog and sounds are not reset every frame.
-    public void SetUnderwater(bool curState)
-    {
-        if (curState == isUnderwater)
-        {
-            return;
-        }
-        isUnderwater = curState;
-        var weather = SimManager.instance?.curWeather;
-        if (curState)
-        {
-            Scene.Render.fogColor = underWaterFogColor;
-            Scene.Render.fogEndDistance = underWaterFogEnd;
-            Scene.Render.underwater = true;
-            if (isCausticsOn && causticEffects != null)
-            {
-                causticEffects.enabled = true;
-            }
-            if (lightningAudio != null)
-            {
-                lightningAudio.volume = 0.1f;
-            }
-            if (weather == SimManager.WeatherTypes.rain)
-            {
-                rainParticles?.Stop();
-            }
-            else if (weather == SimManager.WeatherTypes.snow)
-            {
-                snowParticles?.Stop();
-            }
-        }
-        else
-        {
-            Scene.Render.fogColor = aboveWaterFogColor;
-            Scene.Render.fogEndDistance = aboveWaterFogEnd;
-            Scene.Render.underwater = false;
-            if (isCausticsOn && causticEffects != null)
-            {
-                causticEffects.enabled = false;
-            }
-            if (lightningAudio != null)
-            {
-                lightningAudio.volume = 1f;
-            }
-            if (weather == SimManager.WeatherTypes.rain)
-            {
-                rainParticles?.Play();
-            }
-            else if (weather == SimManager.WeatherTypes.snow)
-            {
-                snowParticles?.Play();
-            }
-        }
-    }
-
-    /// Turned on above water, the caustics wait for the next dive.
-    public void SetCaustics(bool isOn)
-    {
-        isCausticsOn = isOn;
-        if ((isUnderwater || !isOn) && causticEffects != null)
-        {
-            causticEffects.enabled = isOn;
-        }
-    }
-
-    public void TurnCausticsOn()
-    {
-        SetCaustics(true);
-        Prefs.SetInt(PrefKeys.Caustics, 1);
-        Scene.Audio.PlayClipAtPoint(volumeUpSoundClip, Vector3.Zero);
-    }
-
-    public void TurnCausticsOff()
-    {
-        SetCaustics(false);
-        Prefs.SetInt(PrefKeys.Caustics, 0);
-        Scene.Audio.PlayClipAtPoint(volumeDownSoundClip, Vector3.Zero);
-    }
-
-    public void LockCamera()
-    {
-        lockedCamera = true;
-        Prefs.SetInt(PrefKeys.CameraStyle, 0);
-        Scene.Audio.PlayClipAtPoint(volumeUpSoundClip, Vector3.Zero);
-    }
-
-    public void FreeCamera()
-    {
-        lockedCamera = false;
-        Prefs.SetInt(PrefKeys.CameraStyle, 1);
-        Scene.Audio.PlayClipAtPoint(volumeDownSoundClip, Vector3.Zero);
-    }
 
     public float GetAngle(Vector2 from, Vector2 to)
     {

@@ -1,4 +1,5 @@
 using Tidewild.Creatures;
+using Tidewild.Family;
 using Tidewild.Platform;
 
 namespace Tidewild.Player;
@@ -10,8 +11,16 @@ public sealed class PlayerAttackDetectScript : Behaviour
 {
     public PlayerController? playerScript;
 
+    /// A companion's mouth, for the "MateBiteDetector" volume.
+    public MateBehaviorController? mateScript;
+
     protected internal override void OnTriggerEnter(Collider other)
     {
+        if (mateScript != null && gameObject.CompareTag("MateBiteDetector"))
+        {
+            CompanionSwallows(mateScript, other.gameObject);
+            return;
+        }
         if (playerScript == null)
         {
             return;
@@ -37,6 +46,24 @@ public sealed class PlayerAttackDetectScript : Behaviour
                     playerScript.ShowEatAction(entered);
                 }
                 break;
+        }
+    }
+
+    /// Small prey that swims or runs into a family companion's mouth is swallowed whole; a wild
+    /// mate's meals are its own and pay the player nothing, so it leaves them be.
+    private static void CompanionSwallows(MateBehaviorController mate, GameObject entered)
+    {
+        if (!mate.IsFamilyMember)
+        {
+            return;
+        }
+        if (entered.CompareTag("Snack"))
+        {
+            mate.EatSnack(entered);
+        }
+        else if (entered.CompareTag("Fish") && entered.GetComponent<FishScript>() != null)
+        {
+            mate.EatFish(entered);
         }
     }
 

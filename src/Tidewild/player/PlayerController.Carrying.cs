@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewild.Hazards;
 using Tidewild.Platform;
 using Tidewild.Platform.Physics;
 
@@ -26,6 +27,10 @@ public sealed partial class PlayerController
         }
         carryingBomb = true;
         curBomb = newBomb;
+        if (newBomb.GetComponentInParent<ExplosiveMineScript>() is { } mine)
+        {
+            mine.hasBeenGrabbed = true;
+        }
         var joint = mouthTreatPosition?.GetComponent<FixedJoint>();
         if (joint != null)
         {

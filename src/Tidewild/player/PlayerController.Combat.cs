@@ -75,6 +75,7 @@ public sealed partial class PlayerController
         {
             forceCrit = false;
         }
+        BiteInReach();
     }
 
     /// The swipe of the tail. Carrying prey, it only drops it.

@@ -49,7 +49,7 @@ public sealed partial class PlayerController
         PlayAt(splashSoundClip);
         PlayAt(chewSoundClip);
         SimManager.Current.EatTreat();
-        Prefs.SetInt(PrefKeys.DinosEaten, Prefs.GetInt(PrefKeys.DinosEaten) + 1);
+        Prefs.SetInt(PrefKeys.DinosEaten, Saturating.Increment(Prefs.GetInt(PrefKeys.DinosEaten)));
         mouthHitParticleEffect?.Play();
     }
 
@@ -187,7 +187,7 @@ public sealed partial class PlayerController
         Scene.Audio.PlayClipAtPoint(eatEggClip, Vector3.Zero);
         PlayAt(chewSoundClip);
         SimManager.Current.EatTreat();
-        Prefs.SetInt(PrefKeys.EggsEaten, Prefs.GetInt(PrefKeys.EggsEaten) + 1);
+        Prefs.SetInt(PrefKeys.EggsEaten, Saturating.Increment(Prefs.GetInt(PrefKeys.EggsEaten)));
         mouthHitParticleEffect?.Play();
     }
 

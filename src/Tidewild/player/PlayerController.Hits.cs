@@ -3,6 +3,7 @@ using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Platform.Physics;
+using Tidewild.Ships;
 
 namespace Tidewild.Player;
 
@@ -16,6 +17,10 @@ public sealed partial class PlayerController
     private const float DeathGrabSeconds = 2f;
     private const float StackForgetSeconds = 3f;
     private const int StingMultiplier = 3;
+
+    /// The swipe hits twice as hard as a bite on an empty stack and five times on a full one.
+    private const float EmptyStackSwipeFactor = 2f;
+    private const float FullStackSwipeBonus = 3f;
     private static readonly Vector3 CarriedAngles = new(0f, -90f, 0f);
 
     public void BiteEnemy(GameObject biteObject)
@@ -90,9 +95,35 @@ public sealed partial class PlayerController
         Invoke(nameof(AllowAct), PounceSeconds);
     }
 
-    /// Ships have no combat of their own yet: one in the mouth is left alone until they do.
+    /// A ship is bitten like a creature but never locked on, carried off or killed outright.
     public void BiteShip(GameObject biteObject)
     {
+        var ship = biteObject.GetComponentInParent<ShipAggressiveScript>();
+        if (ship == null || ship.dead)
+        {
+            return;
+        }
+        if (isDashing)
+        {
+            forceCrit = true;
+            SimManager.Current.SneakAttack();
+        }
+        else
+        {
+            SetEnabled(mouthCollider, false);
+            if (forceCrit)
+            {
+                SimManager.Current.SneakAttack();
+            }
+        }
+        if (ship.Bitten(attackDamage, forceCrit, false))
+        {
+            SimManager.Current.UpdateTargetEnemy(biteObject, ship.enemyName, ship.GetCurHealthPercentage());
+            AddToStackCount(1);
+            CancelInvoke(nameof(ResetStackCount));
+            Invoke(nameof(ResetStackCount), StackForgetSeconds);
+        }
+        mouthHitParticleEffect?.Play();
     }
 
     public void SwipeEnemy(GameObject biteObject)
@@ -140,7 +171,7 @@ public sealed partial class PlayerController
     }
 
     /// 2 with an empty stack, 3 from 4 of 10, 4 from 7, 5 when full.
-    private int SwipeMultiplier() => (int)(stackCount * 3f / totalStackForInstakill + 2f);
+    private int SwipeMultiplier() => (int)(stackCount * FullStackSwipeBonus / totalStackForInstakill + EmptyStackSwipeFactor);
 
     /// Only a body that could have been killed outright is small enough to carry off.
     private void PickUpCarcass(EnemyAggressiveScript creature)

@@ -5,13 +5,23 @@ using Tidewild.Platform.Physics;
 
 namespace Tidewild.Player;
 
-/// Input, locomotion clips and loops every frame; steering of the body every physics step.
+/// Every frame: input, the ground under the animal, and the locomotion clips and loops.
 public sealed partial class PlayerController
 {
-    private const float DegreesPerRadian = 57.29578f;
+    /// Below this height, in metres, the first-person camera is under water.
+    private const float UnderwaterCameraHeight = 0.3f;
 
-    /// A held swim button adds speed every step; without a bound the animal would shoot off like a rocket.
-    public const float MaxVerticalSwimSpeed = 6f;
+    /// How far below the ray's origin, in metres, the ground still counts as under the feet.
+    private const float GroundProbeLength = 1.5f;
+
+    /// Metres a second at which the animal slides off a creature it landed on.
+    private const float SlideOffSpeed = 4f;
+
+    /// One idle in this many picks a fidget instead of the plain idle.
+    private const int FidgetOdds = 10;
+
+    /// Each frame in the air the upward speed is divided by this, so a leap tops out quickly.
+    private const float AirRiseDamping = 1.1f;
 
     protected internal override void Update()
     {
@@ -26,90 +36,14 @@ public sealed partial class PlayerController
         }
         if (isPOV && myCamController != null && playerCamera != null)
         {
-            myCamController.SetUnderwater(playerCamera.transform.position.Y <= 0.3f);
-        }
-    }
-
-    private void ReadStick()
-    {
-        if (fullJoystick == null)
-        {
-            return;
-        }
-        forceAmount = Math.Clamp(fullJoystick.position.Y / 20f, -1f, 2f);
-        rotateAmount = Math.Clamp(fullJoystick.position.X / 20f, -1.9f, 1.9f);
-    }
-
-    private void ReadKeys()
-    {
-        if (Input.GetKey(Key.W))
-        {
-            forceAmount = 2f;
-        }
-        else if (Input.GetKey(Key.S))
-        {
-            forceAmount = -1f;
-        }
-        if (Input.GetKey(Key.A))
-        {
-            rotateAmount = -1.9f;
-        }
-        else if (Input.GetKey(Key.D))
-        {
-            rotateAmount = 1.9f;
-        }
-
-        // At most one action key a frame, the first that matches.
-        if (Input.GetKeyDown(Key.R))
-        {
-            Attack2();
-        }
-        else if (Input.GetKeyDown(Key.E))
-        {
-            Attack();
-        }
-        else if (Input.GetKeyDown(Key.K))
-        {
-            Roar();
-        }
-        else if (Input.GetKeyDown(Key.LeftShift))
-        {
-            Run();
-        }
-        else if (Input.GetKeyDown(Key.F))
-        {
-            ChargeDash();
-        }
-        else if (Input.GetKeyUp(Key.F))
-        {
-            FireDash();
-        }
-        else if (Input.GetKeyUp(Key.T))
-        {
-            isSwimmingUp = false;
-        }
-        else if (Input.GetKeyDown(Key.T))
-        {
-            (isSwimmingUp, isSwimmingDown) = (true, false);
-        }
-        else if (Input.GetKeyUp(Key.G))
-        {
-            isSwimmingDown = false;
-        }
-        else if (Input.GetKeyDown(Key.G))
-        {
-            (isSwimmingDown, isSwimmingUp) = (true, false);
-        }
-        else if (Input.GetKeyDown(Key.Space))
-        {
-            DoTrick(Random.Range(0, 4));
+            myCamController.SetUnderwater(playerCamera.transform.position.Y <= UnderwaterCameraHeight);
         }
     }
 
     private void ProbeGround()
     {
         var origin = (rayPosition ?? gameObject).transform.position;
-        if (Scene.Physics.Raycast(origin, -Vector3.UnitY, 1.5f, out var hit, groundLayers))
+        if (Scene.Physics.Raycast(origin, -Vector3.UnitY, GroundProbeLength, out var hit, groundLayers))
         {
             if (hit.collider.gameObject.CompareTag("Ground") && canJump)
             {
@@ -133,6 +67,29 @@ public sealed partial class PlayerController
             isGrounded = false;
             loopSource?.Stop();
         }
+        if (!isGrounded && !isSwimming && Scene.Physics.Raycast(origin, -Vector3.UnitY, GroundProbeLength, out var back, creatureLayers)
+            && IsCreature(back.collider.gameObject))
+        {
+            SlideOff(back.collider.transform.position);
+        }
+    }
+
+    private static bool IsCreature(GameObject thing) =>
+        thing.CompareTag("Enemy") || thing.CompareTag("Snack") || thing.CompareTag("Duck");
+
+    /// Landed on a creature's back, the animal slides off it to the side it is nearer, so it never
+    /// rides a sheep about the field.
+    private void SlideOff(Vector3 creature)
+    {
+        if (myRigidbody == null)
+        {
+            return;
+        }
+        var away = transform.position - creature;
+        away.Y = 0f;
+        away = away.LengthSquared() > 0.0001f ? Vector3.Normalize(away) : transform.right;
+        var v = myRigidbody.velocity;
+        myRigidbody.velocity = new Vector3(away.X * SlideOffSpeed, v.Y, away.Z * SlideOffSpeed);
     }
 
     private void ResetPitch()
@@ -163,7 +120,7 @@ public sealed partial class PlayerController
             }
             if (isWalking || !animationBody.isPlaying)
             {
-                var index = Random.Range(0, 10) == 0 ? Random.Range(0, idleClipNames.Count) : 0;
+                var index = Random.Range(0, FidgetOdds) == 0 ? Random.Range(0, idleClipNames.Count) : 0;
                 if (idleClipNames.Count > 0)
                 {
                     Locomote(idleClipNames[index]);
@@ -182,7 +139,7 @@ public sealed partial class PlayerController
         else if (myRigidbody != null && myRigidbody.velocity.Y > 0f)
         {
             var v = myRigidbody.velocity;
-            myRigidbody.velocity = v with { Y = v.Y / 1.1f };
+            myRigidbody.velocity = v with { Y = v.Y / AirRiseDamping };
         }
     }
 
@@ -221,184 +178,6 @@ public sealed partial class PlayerController
         if (loopSource != null && loopSource.clip != clip)
         {
             loopSource.clip = clip;
-        }
-    }
-
-    protected internal override void FixedUpdate()
-    {
-        if (isAlive && myRigidbody != null)
-        {
-            if (!cameraIsLocked)
-            {
-                SteerWithFreeCamera(myRigidbody);
-            }
-            else if (canMove)
-            {
-                SteerWithLockedCamera(myRigidbody);
-            }
-        }
-        UpdateEating();
-        if (isCharging)
-        {
-            chargeAmount += 0.01f;
-            if (chargeSlider != null)
-            {
-                chargeSlider.value = chargeAmount;
-            }
-            if (chargeAmount >= 1f)
-            {
-                isCharging = false;
-                chargeAmount = 1f;
-            }
-        }
-    }
-
-    private void SteerWithFreeCamera(Rigidbody body)
-    {
-        var hasInput = forceAmount != 0f || rotateAmount != 0f;
-        if (hasInput && canMove && isSwimming)
-        {
-            var viewYaw = (camTransform ?? gameObject).transform.eulerAngles.Y;
-            var heading = MathF.Atan2(rotateAmount, forceAmount) * DegreesPerRadian + viewYaw;
-            transform.rotation = EulerAngles.ToQuaternion(new Vector3(0f, heading, 0f));
-            var v = body.velocity;
-            if (isDashing)
-            {
-                body.AddForce(Local(0f, v.Y, forceAmount * forceMultiplier), ForceMode.Force);
-                ApplySidewaysDrag(body);
-            }
-            else
-            {
-                body.velocity = Local(0f, v.Y, (forceMultiplier + 1f) * 1.6f);
-            }
-        }
-        if (!isSwimming)
-        {
-            ApplyAirTilt();
-            return;
-        }
-        SwimVertically(body, 0.5f, 1.1f, lockedCamera: false);
-    }
-
-    private void SteerWithLockedCamera(Rigidbody body)
-    {
-        var v = body.velocity;
-        if (lockedOnEnemy && GameObject.Exists(curTarget))
-        {
-            var current = transform.rotation;
-            var wanted = Rotations.LookRotation(curTarget!.transform.position - transform.position, Vector3.UnitY);
-            var turned = Quaternion.Slerp(current, wanted, 0.2f);
-            var yawChange = EulerAngles.FromQuaternion(turned).Y - EulerAngles.FromQuaternion(current).Y;
-            myCamController?.ExternallyEditRotation(yawChange);
-            body.velocity = Local(rotateAmount * 2f, v.Y, forceAmount * 4f);
-            if (isSwimming)
-            {
-                SwimVertically(body, 0.7f, 1.2f, lockedCamera: true);
-            }
-        }
-        else
-        {
-            if (isGrounded)
-            {
-                if (forceAmount != 0f && !isDashing)
-                {
-                    body.velocity = Local(0f, v.Y, forceAmount * forceMultiplier / 1.5f);
-                }
-            }
-            else if (isSwimming)
-            {
-                if (!stayStill && forceAmount != 0f)
-                {
-                    var push = Local(0f, v.Y, forceAmount * forceMultiplier);
-                    if (isDashing)
-                    {
-                        body.AddForce(push, ForceMode.Force);
-                    }
-                    else
-                    {
-                        body.velocity = push;
-                    }
-                }
-                ApplySidewaysDrag(body);
-            }
-            myCamController?.ExternallyEditRotation(rotateAmount);
-            if (isSwimming)
-            {
-                SwimVertically(body, 0.7f, 1.2f, lockedCamera: true);
-            }
-            else
-            {
-                ApplyAirTilt();
-            }
-        }
-        if (isPOV)
-        {
-            body.angularVelocity = new Vector3(0f, rotateAmount * 2f, 0f);
-        }
-    }
-
-    /// (x, y, z) along the animal's own right, up and forward axes, in world axes.
-    private Vector3 Local(float x, float y, float z) => transform.TransformDirection(new Vector3(x, y, z));
-
-    private void ApplySidewaysDrag(Rigidbody body)
-    {
-        var local = transform.InverseTransformDirection(body.velocity);
-        local.X *= dragFactor;
-        body.velocity = transform.TransformDirection(local);
-    }
-
-    private void ApplyAirTilt()
-    {
-        if (animationBody == null)
-        {
-            return;
-        }
-        var pitch = animationBody.transform.localEulerAngles.X;
-        if (pitch < 50f || pitch > 200f)
-        {
-            animationBody.transform.Rotate(Vector3.UnitX, 1.5f, Space.Self);
-        }
-    }
-
-    /// The push adds only what is left below the vertical speed's bound, so a held button climbs
-    /// at a steady speed instead of without limit, and never past the bound.
-    private void SwimVertically(Rigidbody body, float push, float damping, bool lockedCamera)
-    {
-        float aim;
-        var v = body.velocity;
-        if (isSwimmingUp)
-        {
-            var room = MaxVerticalSwimSpeed - v.Y;
-            if (room > 0f)
-            {
-                body.AddForce(new Vector3(0f, MathF.Min(push, room), 0f), ForceMode.VelocityChange);
-            }
-            aim = -30f;
-        }
-        else if (isSwimmingDown)
-        {
-            var room = MaxVerticalSwimSpeed + v.Y;
-            if (room > 0f)
-            {
-                body.AddForce(new Vector3(0f, -MathF.Min(push, room), 0f), ForceMode.VelocityChange);
-            }
-            aim = 30f;
-        }
-        else
-        {
-            aim = 0f;
-            var pitchNow = animationBody?.transform.localEulerAngles.X ?? 0f;
-            if (lockedCamera && v.Y == 0f && pitchNow == 0f)
-            {
-                return;
-            }
-            body.velocity = v with { Y = v.Y / damping };
-        }
-        if (animationBody != null)
-        {
-            var angles = animationBody.transform.localEulerAngles;
-            angles.X = Angles.LerpAngle(angles.X, aim, Time.timeScale * 0.15f);
-            animationBody.transform.localEulerAngles = angles;
         }
     }
 }

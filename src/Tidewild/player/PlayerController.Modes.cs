@@ -11,6 +11,14 @@ namespace Tidewild.Player;
 /// Stealth, the three camera styles, sleep, the level-up roar, world triggers, death and the return.
 public sealed partial class PlayerController
 {
+    /// Seconds before stealth can be entered again (the dash button shows them).
+    private const float StealthCooldown = 5f;
+
+    /// A dying body drops at this speed, in metres a second, tumbling at up to this many radians a
+    /// second about each axis.
+    private const float DeathFallSpeed = 10f;
+    private const float DeathSpin = 15f;
+
     private void PrepareBodyShaders()
     {
         shader1 = Shader.Find("Mobile/Diffuse");
@@ -122,8 +130,8 @@ public sealed partial class PlayerController
             StopRunning();
             canGoStealth = false;
             CancelInvoke(nameof(CanStealthAgain));
-            Invoke(nameof(CanStealthAgain), 5f);
-            SimManager.Current.Attack3(5f);
+            Invoke(nameof(CanStealthAgain), StealthCooldown);
+            SimManager.Current.Attack3(StealthCooldown);
             Scene.Audio.PlayClipAtPoint(enterStealthSoundClip, Vector3.Zero);
         }
         if (carryingPrey)
@@ -246,8 +254,8 @@ public sealed partial class PlayerController
         if (myRigidbody != null)
         {
             myRigidbody.constraints = RigidbodyConstraints.None;
-            myRigidbody.velocity = new Vector3(0f, -10f, 0f);
-            myRigidbody.angularVelocity = new Vector3(Random.Range(-15f, 15f), Random.Range(-15f, 15f), Random.Range(-15f, 15f));
+            myRigidbody.velocity = new Vector3(0f, -DeathFallSpeed, 0f);
+            myRigidbody.angularVelocity = new Vector3(Random.Range(-DeathSpin, DeathSpin), Random.Range(-DeathSpin, DeathSpin), Random.Range(-DeathSpin, DeathSpin));
         }
     }
 
@@ -319,7 +327,14 @@ public sealed partial class PlayerController
         }
         canAttack = true;
         forceMultiplier = LevelSpeed();
-        stackCount = 0;
+        // A death ends what the animal was holding up: the full stack's glow and ring, the dash's
+        // charge bar and a spray still held down.
+        ResetStackCount();
+        chargePanel?.SetActive(false);
+        if (isShootingCannon)
+        {
+            StopAttack3();
+        }
         var body = gameObject.GetComponent<Collider>();
         if (body != null)
         {
@@ -364,12 +379,15 @@ public sealed partial class PlayerController
         }
     }
 
+    /// The level-up roar, the family roar and the death sound: at full volume on the animal's own source.
     private void PlayLoud(AudioClip? clip)
     {
-        if (loopSource != null)
+        if (loopSource == null)
         {
-            loopSource.volume = 1f;
+            Scene.Audio.PlayClipAtPoint(clip, transform.position);
+            return;
         }
-        Scene.Audio.PlayClipAtPoint(clip, transform.position);
+        loopSource.volume = 1f;
+        loopSource.PlayOneShot(clip);
     }
 }

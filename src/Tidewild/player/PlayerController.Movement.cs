@@ -20,6 +20,40 @@ public sealed partial class PlayerController
     private static readonly float[] TrickSeconds = { 0.5f, 0.5f, 0.75f, 0.75f };
     private static readonly int[] TrickExperience = { 100, 100, 200, 200 };
 
+    /// The run multiplies the speed by this; the manager's run display is given this cooldown, in seconds.
+    private const float RunSpeedFactor = 5f;
+    private const float RunDisplaySeconds = 3f;
+
+    /// Field of view, in degrees, while running and at rest, and the seconds each change takes.
+    private const float RunFieldOfView = 70f;
+    private const float RestFieldOfView = 60f;
+    private const float RunFieldOfViewSeconds = 1f;
+    private const float RestFieldOfViewSeconds = 0.3f;
+
+    /// Volume of the footstep loop once the run ends.
+    private const float WalkLoopVolume = 0.2f;
+
+    /// The dash: speed, in metres a second, at a full charge; seconds of dash per unit of charge;
+    /// the charge below which it makes no sound.
+    private const float DashSpeedAtFullCharge = 50f;
+    private const float DashSecondsPerCharge = 2f;
+    private const float SilentDashCharge = 0.3f;
+
+    /// The leap: upward speed, in metres a second; seconds into the clip it starts at; seconds until
+    /// the in-air loop is checked and until the next leap; and how deep, in metres, the animal may
+    /// swim and still leap out.
+    private const float JumpSpeed = 7f;
+    private const float JumpClipStart = 0.1f;
+    private const float JumpLoopCheckSeconds = 0.4f;
+    private const float JumpAgainSeconds = 0.7f;
+    private const float JumpFromWaterDepth = -1f;
+
+    /// Size grows by one for every this many levels, up to the largest size; speed grows by one for
+    /// every this many levels, up to twice the start.
+    private const float LevelsPerSizeStep = 80f;
+    private const float LargestSize = 1.8f;
+    private const float LevelsPerSpeedStep = 100f;
+
     public void StartSwimUp() => (isSwimmingUp, isSwimmingDown) = (true, false);
 
     public void StopSwimUp() => isSwimmingUp = false;
@@ -42,9 +76,9 @@ public sealed partial class PlayerController
         else
         {
             isRunning = true;
-            forceMultiplier *= 5f;
-            SimManager.Current.Run(3f);
-            TweenFieldOfView(70f, 1f);
+            forceMultiplier *= RunSpeedFactor;
+            SimManager.Current.Run(RunDisplaySeconds);
+            TweenFieldOfView(RunFieldOfView, RunFieldOfViewSeconds);
             UnlockFromEnemy(null, true);
             if (isInWater)
             {
@@ -69,9 +103,9 @@ public sealed partial class PlayerController
         forceMultiplier = LevelSpeed();
         if (loopSource != null)
         {
-            loopSource.volume = 0.2f;
+            loopSource.volume = WalkLoopVolume;
         }
-        TweenFieldOfView(60f, 0.3f);
+        TweenFieldOfView(RestFieldOfView, RestFieldOfViewSeconds);
         runWaterParticles?.Stop();
         SimManager.Current.StopRunning();
         if (isSwimming)
@@ -107,7 +141,7 @@ public sealed partial class PlayerController
         chargePanel?.SetActive(false);
         if (myRigidbody != null)
         {
-            myRigidbody.velocity = Local(0f, myRigidbody.velocity.Y, chargeAmount * 50f);
+            myRigidbody.velocity = Local(0f, myRigidbody.velocity.Y, chargeAmount * DashSpeedAtFullCharge);
         }
         isDashing = true;
         if (mouthCollider != null)
@@ -115,9 +149,9 @@ public sealed partial class PlayerController
             mouthCollider.enabled = true;
         }
         CancelInvoke(nameof(DashEnd));
-        Invoke(nameof(DashEnd), chargeAmount * 2f);
-        SimManager.Current.Attack3(chargeAmount * 2f);
-        if (chargeAmount > 0.3f)
+        Invoke(nameof(DashEnd), chargeAmount * DashSecondsPerCharge);
+        SimManager.Current.Attack3(chargeAmount * DashSecondsPerCharge);
+        if (chargeAmount > SilentDashCharge)
         {
             Scene.Audio.PlayClipAtPoint(dashSound, Vector3.Zero);
         }
@@ -147,7 +181,7 @@ public sealed partial class PlayerController
         {
             return;
         }
-        if (!isGrounded && !(isSwimming && transform.position.Y > -1f))
+        if (!isGrounded && !(isSwimming && transform.position.Y > JumpFromWaterDepth))
         {
             return;
         }
@@ -157,7 +191,7 @@ public sealed partial class PlayerController
         CrossFade(jumpClipName, 0.1f);
         if (animationBody != null && jumpClipName.Length > 0)
         {
-            animationBody.GetState(jumpClipName).time = 0.1f;
+            animationBody.GetState(jumpClipName).time = JumpClipStart;
         }
         loopSource?.Stop();
         PlayAt(jumpSoundClip);
@@ -168,10 +202,10 @@ public sealed partial class PlayerController
         if (myRigidbody != null)
         {
             var v = myRigidbody.velocity;
-            myRigidbody.velocity = new Vector3(v.X, 7f, v.Z);
+            myRigidbody.velocity = new Vector3(v.X, JumpSpeed, v.Z);
         }
-        Invoke(nameof(CheckIfGrounded), 0.4f);
-        Invoke(nameof(CanJumpAgain), 0.7f);
+        Invoke(nameof(CheckIfGrounded), JumpLoopCheckSeconds);
+        Invoke(nameof(CanJumpAgain), JumpAgainSeconds);
         if (isSwimming)
         {
             splashParticles?.Play();
@@ -193,9 +227,10 @@ public sealed partial class PlayerController
     public void CanJumpAgain() => (canJump, canAct) = (true, true);
 
     /// Each trick of one flight pays more than the one before; the count starts again at the next landing.
+    /// Only a flight has tricks: on the ground or in the water there is nothing to turn in.
     public void DoTrick(int trickIndex)
     {
-        if (!canDoTrick)
+        if (!canDoTrick || isGrounded || isInWater)
         {
             return;
         }
@@ -236,7 +271,7 @@ public sealed partial class PlayerController
     public void SetSize(int myLevel)
     {
         curLevel = myLevel;
-        var size = Math.Clamp((myLevel - 1) / 80f + 1f, 1f, 1.8f);
+        var size = Math.Clamp((myLevel - 1) / LevelsPerSizeStep + 1f, 1f, LargestSize);
         forceMultiplier = LevelSpeed();
         transform.localScale = new Vector3(size, size, size);
     }
@@ -309,7 +344,7 @@ public sealed partial class PlayerController
         }
     }
 
-    private float LevelSpeed() => 1f + Math.Clamp((curLevel - 1) / 100f, 0f, 1f);
+    private float LevelSpeed() => 1f + Math.Clamp((curLevel - 1) / LevelsPerSpeedStep, 0f, 1f);
 
     private void SetConstantForce(bool on)
     {

@@ -8,7 +8,11 @@ namespace Tidewild.Player;
 /// Swipes on open screen, after every frame update.
 public sealed partial class PlayerController
 {
-    /// Screen swipes become tricks in the air; in water they do nothing unless locked on.
+    /// Locked on in water, a swipe of this many pixels moves the animal one metre a second aside.
+    private const float DodgePixelsPerMetre = 40f;
+
+    /// Screen swipes become tricks in the air; in water they do nothing unless locked on. A mouse's
+    /// drag only turns the view: on a desktop the tricks are the jump key's in the air.
     protected internal override void LateUpdate()
     {
         var touches = Input.Touches;
@@ -19,7 +23,7 @@ public sealed partial class PlayerController
         Touch? picked = null;
         for (var i = touches.Count - 1; i >= 0; i--)
         {
-            if (!Scene.UiEvents.IsFingerOnWidget(touches[i].fingerId))
+            if (!touches[i].isMouse && !Scene.UiEvents.IsFingerOnWidget(touches[i].fingerId))
             {
                 picked = touches[i];
                 break;
@@ -33,12 +37,12 @@ public sealed partial class PlayerController
         {
             if (touch.phase == TouchPhase.Moved && isInWater && myRigidbody != null)
             {
-                var dodge = new Vector3(touch.deltaPosition.X * 0.25f / 10f, 0f, touch.deltaPosition.Y * 0.25f / 10f);
+                var dodge = new Vector3(touch.deltaPosition.X, 0f, touch.deltaPosition.Y) / DodgePixelsPerMetre;
                 myRigidbody.AddForce(transform.TransformDirection(dodge), ForceMode.VelocityChange);
             }
             return;
         }
-        if (isInWater)
+        if (isInWater || isGrounded)
         {
             return;
         }

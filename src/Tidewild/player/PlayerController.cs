@@ -89,6 +89,9 @@ public sealed partial class PlayerController : Behaviour
     public float curDir;
     public Vector3 curNormal = Vector3.UnitY;
     public int groundLayers = PhysicsWorld.AllLayers;
+
+    /// Layers of the creatures' bodies, which the animal slides off rather than stands on.
+    public int creatureLayers;
     public float dragFactor = 0.1f;
     public bool couldBeSwipe;
     public Vector2 startPos;
@@ -163,22 +166,34 @@ public sealed partial class PlayerController : Behaviour
         myRigidbody = gameObject.GetComponent<Rigidbody>();
     }
 
+    /// Playback speeds of the clips, as multiples of their own pace (a negative one plays backward).
+    private const float WalkClipSpeed = 1.5f;
+    private const float WalkBackwardsClipSpeed = -1.2f;
+    private const float RunClipSpeed = 1.5f;
+    private const float SwipeClipSpeed = 1.5f;
+    private const float SwimFastClipSpeed = 2f;
+    private const float SwimIdleClipSpeed = 0.4f;
+    private const float BiteClipSpeed = 1.8f;
+    private const float JumpClipSpeed = 0.8f;
+    private const float InTheAirClipSpeed = 0.05f;
+    private const float SleepClipSpeed = 0.3f;
+
     protected internal override void Start()
     {
-        SetClipSpeed(walkClipName, 1.5f);
-        SetClipSpeed(walkBackwardsClipName, -1.2f);
-        SetClipSpeed(runClipName, 1.5f);
+        SetClipSpeed(walkClipName, WalkClipSpeed);
+        SetClipSpeed(walkBackwardsClipName, WalkBackwardsClipSpeed);
+        SetClipSpeed(runClipName, RunClipSpeed);
         SetClipSpeed(eatFromFloorClipName, 1f);
-        SetClipSpeed(attack2ClipName, 1.5f);
-        SetClipSpeed(swimFastClipName, 2f);
-        SetClipSpeed(swimIdleClipName, 0.4f);
+        SetClipSpeed(attack2ClipName, SwipeClipSpeed);
+        SetClipSpeed(swimFastClipName, SwimFastClipSpeed);
+        SetClipSpeed(swimIdleClipName, SwimIdleClipSpeed);
         foreach (var clip in attackClipNames)
         {
-            SetClipSpeed(clip, 1.8f);
+            SetClipSpeed(clip, BiteClipSpeed);
         }
-        SetClipSpeed(jumpClipName, 0.8f);
-        SetClipSpeed(jumpingLoopClipName, 0.05f);
-        SetClipSpeed(sleepClipName, 0.3f);
+        SetClipSpeed(jumpClipName, JumpClipSpeed);
+        SetClipSpeed(jumpingLoopClipName, InTheAirClipSpeed);
+        SetClipSpeed(sleepClipName, SleepClipSpeed);
         ApplyStoredCameraStyle();
         PrepareBodyShaders();
     }

@@ -7,7 +7,7 @@ namespace Tidewild.Scene;
 
 /// The farm on the flat ground above the south coast: a red barn with a gabled roof and white
 /// trim, a silo beside it, hay bales and a split-rail fence round the yard in front, where the
-/// herd grazes. The barn's body is solid; the rest is only to be seen.
+/// herd grazes. The barn, the silo and the fence are solid; the hay is only to be seen.
 public static class Barnyard
 {
     /// The middle of the yard, where the herd is let out.
@@ -49,7 +49,8 @@ public static class Barnyard
         walls.size = new Vector3(BarnWidth, WallHeight + Sink, BarnDepth);
         walls.center = new Vector3(0f, (WallHeight - Sink) / 2f, 0f);
 
-        Silo(scene, centre + new Vector3(BarnWidth / 2f + 3.5f, 0f, 3f), roofing);
+        // Against the barn's side: a gap narrower than the animal would be a trap it wedges into.
+        Silo(scene, centre + new Vector3(BarnWidth / 2f + 2f, 0f, 3f), roofing);
         Hay(scene, yard);
         Fence(scene, yard, wood);
     }
@@ -93,6 +94,8 @@ public static class Barnyard
         silo.transform.position = at with { Y = LowestGround(at) - 1f };
         ModelParts.Add(scene, silo.transform, "Silo Tower", Primitive.Cylinder, new(0f, 5.5f, 0f), new(4f, 11f, 4f), metal);
         ModelParts.Add(scene, silo.transform, "Silo Cap", Primitive.Cone, new(0f, 12f, 0f), new(4.3f, 2f, 4.3f), roofing);
+        var tower = silo.AddComponent<CapsuleCollider>();
+        (tower.radius, tower.height, tower.center) = (2f, 13f, new Vector3(0f, 6.5f, 0f));
     }
 
     private static void Hay(GameScene scene, Vector3 yard)
@@ -153,6 +156,12 @@ public static class Barnyard
             ModelParts.Add(scene, fence, "Fence Rail " + post + " " + rail, Primitive.Box, middle + new Vector3(0f, 0.5f + rail * 0.55f, 0f),
                 new(0.12f, 0.14f, span.Length()), wood, euler: new(pitch, heading, 0f));
         }
+        // One solid slab per span, posts included, as tall as the upper rail: nothing walks through.
+        var slab = scene.CreateObject("Fence Span " + post, fence);
+        slab.transform.position = middle + new Vector3(0f, 0.65f, 0f);
+        slab.transform.eulerAngles = new Vector3(pitch, heading, 0f);
+        var solid = slab.AddComponent<BoxCollider>();
+        solid.size = new Vector3(0.3f, 1.5f, span.Length() + 0.25f);
     }
 
     /// The barn and silo stand on the lowest ground under their footprint, their footings sunk

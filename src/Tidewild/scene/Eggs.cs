@@ -50,6 +50,11 @@ public static class Eggs
             var nest = scene.CreateObject("Nest " + name);
             nest.transform.position = DryGround(from, toward);
             ModelParts.Add(scene, nest.transform, "Nest " + name + " Straw", Primitive.Cylinder, new(0f, 0.1f, 0f), new(2.6f, 0.25f, 2.6f), straw);
+            // The straw is walked on, not sunk into: a low slab of ground the size of the nest.
+            var floor = scene.CreateObject("Nest " + name + " Floor", nest.transform);
+            (floor.tag, floor.layer) = ("Ground", Layers.Ground);
+            floor.transform.localPosition = new Vector3(0f, 0.1f, 0f);
+            floor.AddComponent<BoxCollider>().size = new Vector3(2.4f, 0.3f, 2.4f);
             for (var i = 0; i < Clutch.Length; i++)
             {
                 Egg(scene, nest.transform, "Egg " + name + " " + (i + 1), Clutch[i], shell, speckle);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidewild.Core;
-using Tidewild.Family;
 using Tidewild.Platform;
 using Tidewild.Platform.Animation;
 using Tidewild.Platform.Audio;
@@ -9,6 +8,10 @@ using Tidewild.Platform.Rendering;
 using Tidewild.Platform.UI;
 using Tidewild.Player;
 using Tidewild.Scene.Creatures;
+using Tidewild.Scene.Family;
+using Tidewild.Scene.Hazards;
+using Tidewild.Scene.Ships;
+using Tidewild.Scene.Weather;
 
 namespace Tidewild.Scene;
 
@@ -16,7 +19,8 @@ namespace Tidewild.Scene;
 /// the player's animal, the camera, the mates waiting in the world, the calf templates and the den.
 public sealed class GameSceneBuilder : ISceneBuilder
 {
-    public static readonly Vector3 SpawnPoint = new(12f, -0.6f, -420f);
+    /// At the surface, the back and the fin out of the water.
+    public static readonly Vector3 SpawnPoint = new(12f, -0.25f, -420f);
     public static readonly Vector3 DenCentre = IslandTerrain.LagoonCentre;
 
     private static readonly Vector3[] MateHomes =
@@ -55,6 +59,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
             manager.animalMaterials[slot] = new Material("Animal " + slot, Color.White, coats[0]);
         }
         var controller = BuildPlayer(scene, manager);
+        SkyRig.Build(scene, manager, controller, controller.myCamController!, manager.gameDirLight!);
+        BuildHazards(scene, manager);
         yield return 0.65f;
 
         BuildFamily(scene, manager);
@@ -99,6 +105,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         CaveRocks.Build(scene);
         Barnyard.Build(scene);
         Eggs.Build(scene);
+        WorldDressing.Build(scene);
 
         var spawn = scene.CreateObject("Player Spawn Point");
         spawn.transform.position = SpawnPoint;
@@ -107,6 +114,18 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var den = scene.CreateObject("Den Centre");
         den.transform.position = DenCentre;
         manager.denCenterTransform = den.transform;
+    }
+
+    /// The blasts, shells, mines, meteors and the storm's tornado, the ships that use them, and what
+    /// lies in the world from the start.
+    private static void BuildHazards(GameScene scene, SimManager manager)
+    {
+        var boom = SoundBank.Explosion();
+        var blast = HazardTemplates.Explosion("Blast", 4f, 5, boom);
+        var meteorBlast = HazardTemplates.Explosion("Meteor Blast", 6f, 8, boom);
+        manager.tornadoPrefab = HazardTemplates.Tornado();
+        ShipFleet.Build(scene, HazardTemplates.Shell(blast), HazardTemplates.SeaMine(blast));
+        HazardPlacements.Build(scene, HazardTemplates.Meteor(meteorBlast));
     }
 
     private static PlayerController BuildPlayer(GameScene scene, SimManager manager)
@@ -157,7 +176,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         (manager.mainCamera, manager.orbitCamera) = (lens, orbit);
         orbit.target = player;
         (orbit.distance, orbit.minDistance, orbit.maxDistance) = (13f, 5f, 30f);
-        orbit.originRotation = new Vector2(0f, 14f);
+        // From a little above, so the back reads as a back; never from under the ground's level.
+        orbit.originRotation = new Vector2(0f, 22f);
+        (orbit.minAngle, orbit.maxAngle) = (-15f, 75f);
         orbit.targetOffset = new Vector2(0f, 2f);
         orbit.collisionLayers = Layers.CameraBlockers;
         orbit.aboveWaterFogColor = scene.Render.fogColor;
@@ -174,34 +195,5 @@ public sealed class GameSceneBuilder : ISceneBuilder
         return controller;
     }
 
-    private static void BuildFamily(GameScene scene, SimManager manager)
-    {
-        manager.mateAnimals = new GameObject[MateHomes.Length];
-        for (var i = 0; i < MateHomes.Length; i++)
-        {
-            var home = MateHomes[i];
-            var mate = CompanionBody(scene, "Mate " + (i + 1), manager.animalMaterials[i + 1], 0.9f);
-            mate.transform.position = home with { Y = MathF.Max(0f, IslandTerrain.HeightAt(home.X, home.Z)) };
-            mate.transform.eulerAngles = new Vector3(0f, 90f * i + 40f, 0f);
-            manager.mateAnimals[i] = mate;
-        }
-        manager.pup1Prefab = CalfTemplate("Calf 1", manager.animalMaterials[4]);
-        manager.pup2Prefab = CalfTemplate("Calf 2", manager.animalMaterials[5]);
-        manager.pup3Prefab = CalfTemplate("Calf 3", manager.animalMaterials[0]);
-        manager.pup4Prefab = CalfTemplate("Calf 4", manager.animalMaterials[0]);
-    }
-
-    private static Template CalfTemplate(string name, Material coat) =>
-        new(name, scene => CompanionBody(scene, name, coat, 0.5f));
-
-    /// A companion's stand-in body, with the components the manager calls on it.
-    private static GameObject CompanionBody(GameScene scene, string name, Material coat, float size)
-    {
-        var body = scene.CreateObject(name);
-        body.tag = "Mate";
-        body.AddComponent<MateBehaviorController>();
-        body.AddComponent<MateAggressiveScript>();
-        OrcaModel.Build(scene, body.transform, coat, size);
-        return body;
-    }
+    private static void BuildFamily(GameScene scene, SimManager manager) => FamilyScene.Build(scene, manager, MateHomes);
 }

@@ -5,6 +5,7 @@ using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
 using Tidewild.Platform.UI;
 using Tidewild.Player;
+using Tidewild.Scene.Family;
 using Tidewild.Scene.Menu;
 
 namespace Tidewild.Scene;
@@ -20,6 +21,9 @@ public static class HudLayout
     private static readonly Color Cooldown = new(0.05f, 0.08f, 0.12f, 0.7f);
     private static readonly Color Lock = new(0.08f, 0.08f, 0.1f, 0.82f);
     private static readonly Color EatFace = new(0.98f, 0.74f, 0.32f, 0.92f);
+    /// The widest a centred top widget may be and still clear the meters on a 4:3 screen.
+    private const float InstructionsWidth = 400f;
+    private static readonly Color HintTag = new(0.04f, 0.07f, 0.12f, 0.8f);
 
     /// Health, hunger, thirst, energy and water in hues told apart with any kind of colour blindness
     /// (vermilion, orange, blue, yellow, bluish green), beside the letters the bars already carry.
@@ -51,6 +55,7 @@ public static class HudLayout
         var actions = Anchor(scene, t, "Actions Anchor", UiSide.BottomRight, Vector2.Zero);
         BuildActions(scene, actions, manager, player);
         BuildEating(scene, actions, player);
+        FamilyHud.Build(scene, manager, t);
         BuildOverlays(scene, root.transform, manager);
         // The radar grows with the HUD too, so the target panel under it stays clear of it.
         AwarenessHud.BuildRadar(scene, t, manager);
@@ -94,18 +99,18 @@ public static class HudLayout
 
     private static void BuildExperience(GameScene scene, Transform anchor, SimManager manager)
     {
-        Widgets.Panel(scene, anchor, "Experience", Vector2.Zero, new(420f, 34f), Dim);
-        manager.experienceSlider = Widgets.Slider(scene, anchor, "Experience Bar", new(16f, 0f), new(370f, 14f), new(0.6f, 0.42f, 0.98f), "XP");
+        Widgets.Panel(scene, anchor, "Experience", Vector2.Zero, new(InstructionsWidth, 34f), Dim);
+        manager.experienceSlider = Widgets.Slider(scene, anchor, "Experience Bar", new(16f, 0f), new(InstructionsWidth - 50f, 14f), new(0.6f, 0.42f, 0.98f), "XP");
         manager.experienceSlider.value = 0f;
         manager.experienceSlider.depth = 1;
         manager.experienceLabel = Widgets.Label(scene, anchor, "Experience Label", new(16f, 0f), "", 14, Text);
-        manager.experienceLabel.size = new Vector2(370f, 20f);
+        manager.experienceLabel.size = new Vector2(InstructionsWidth - 50f, 20f);
         manager.experienceLabel.depth = 2;
         manager.levelLabel = Widgets.Label(scene, anchor, "Level Label", new(0f, -32f), "", 20, new(1f, 0.92f, 0.6f));
         manager.levelLabel.size = new Vector2(160f, 26f);
 
         var gain = Widgets.Label(scene, anchor, "Experience Gain", new(0f, -64f), "", 22, new(0.82f, 0.74f, 1f));
-        gain.size = new Vector2(420f, 30f);
+        gain.size = new Vector2(InstructionsWidth, 30f);
         gain.alpha = 0f;
         var gainFade = Widgets.StoppedTween<TweenAlpha>(gain.gameObject, 1.5f);
         (gainFade.from, gainFade.to) = (1f, 0f);
@@ -161,14 +166,14 @@ public static class HudLayout
         manager.outsideActions = outside.gameObject;
         var o = outside.transform;
 
-        manager.attack2CooldownSprite = ActionButton(scene, o, player, "Bite", new(-95f, 95f), 120f, "biteIcon", "Attack");
-        manager.attackCooldownSprite = ActionButton(scene, o, player, "Swipe", new(-220f, 70f), 86f, "swipeIcon", "Attack2");
-        manager.attack3CooldownSprite = ActionButton(scene, o, player, "Dash", new(-215f, 180f), 86f, "dashIcon", "ChargeDash", "FireDash");
-        ActionButton(scene, o, player, "Spray", new(-95f, 225f), 86f, "sprayIcon", "Attack3", "StopAttack3");
-        manager.roarCooldownSprite = ActionButton(scene, o, player, "Roar", new(-330f, 60f), 74f, "roarIcon", "Roar");
-        ActionButton(scene, o, player, "Run", new(-330f, 150f), 74f, "runIcon", "Run");
-        ActionButton(scene, o, player, "Jump", new(-320f, 245f), 74f, "jumpIcon", "Jump");
-        manager.drinkCooldownSprite = ActionButton(scene, o, player, "Drink", new(-215f, 290f), 74f, "drinkIcon", "Drink");
+        manager.attack2CooldownSprite = ActionButton(scene, o, player, "Bite", new(-95f, 95f), 120f, "biteIcon", "Attack", hint: ("E", "X"));
+        manager.attackCooldownSprite = ActionButton(scene, o, player, "Swipe", new(-220f, 70f), 86f, "swipeIcon", "Attack2", hint: ("R", "Y"));
+        manager.attack3CooldownSprite = ActionButton(scene, o, player, "Dash", new(-215f, 180f), 86f, "dashIcon", "ChargeDash", "FireDash", ("F", "RT"));
+        ActionButton(scene, o, player, "Spray", new(-95f, 225f), 86f, "sprayIcon", "Attack3", "StopAttack3", ("Q", "Left"));
+        manager.roarCooldownSprite = ActionButton(scene, o, player, "Roar", new(-330f, 60f), 74f, "roarIcon", "Roar", hint: ("K", "B"));
+        ActionButton(scene, o, player, "Run", new(-330f, 150f), 74f, "runIcon", "Run", hint: ("Shift", "LT"));
+        ActionButton(scene, o, player, "Jump", new(-320f, 245f), 74f, "jumpIcon", "Jump", hint: ("Space", "A"));
+        manager.drinkCooldownSprite = ActionButton(scene, o, player, "Drink", new(-215f, 290f), 74f, "drinkIcon", "Drink", hint: ("C", "Up"));
         manager.drinkButton = scene.Find("Drink Button");
 
         var running = Widgets.Sprite(scene, scene.Find("Run Button")!.transform, "Run Active", Vector2.Zero, new(74f, 74f), "activeRing", new(0.98f, 0.88f, 0.28f, 0.9f));
@@ -177,13 +182,13 @@ public static class HudLayout
         manager.runCooldownSprite = running;
 
         var water = scene.CreateObject("Water Controls", o);
-        ActionButton(scene, water.transform, player, "Swim Up", new(-430f, 200f), 70f, "swimUpIcon", "StartSwimUp", "StopSwimUp");
-        ActionButton(scene, water.transform, player, "Swim Down", new(-430f, 110f), 70f, "swimDownIcon", "StartSwimDown", "StopSwimDown");
+        ActionButton(scene, water.transform, player, "Swim Up", new(-430f, 200f), 70f, "swimUpIcon", "StartSwimUp", "StopSwimUp", ("T", "RB"));
+        ActionButton(scene, water.transform, player, "Swim Down", new(-430f, 110f), 70f, "swimDownIcon", "StartSwimDown", "StopSwimDown", ("G", "LB"));
         // Shown by the animal as it enters water, so a start on land never offers them.
         water.SetActive(false);
 
-        manager.lockedAttack2Button = LockOver(scene, "Swipe Button", manager.gameObject, "ShowLockedAttack2");
-        manager.lockedAttack3Button = LockOver(scene, "Dash Button", manager.gameObject, "ShowLockedAttack3");
+        manager.lockedAttack2Button = LockOver(scene, "Swipe Button", manager.gameObject, "ShowLockedAttack2", SimManager.SwipeUnlockLevel);
+        manager.lockedAttack3Button = LockOver(scene, "Dash Button", manager.gameObject, "ShowLockedAttack3", SimManager.DashUnlockLevel);
         manager.lockedAttack2Panel = LockHint(scene, o, "Swipe Hint", "Death Grab unlocks at level 5");
         manager.lockedAttack3Panel = LockHint(scene, o, "Dash Hint", "Dash unlocks at level 15");
 
@@ -224,7 +229,8 @@ public static class HudLayout
 
     /// A round action button with its cooldown overlay; press and release call the animal's methods.
     private static SkillButton ActionButton(GameScene scene, Transform parent, GameObject player, string name,
-        Vector2 position, float size, string icon, string pressMethod, string releaseMethod = "")
+        Vector2 position, float size, string icon, string pressMethod, string releaseMethod = "",
+        (string Key, string Pad) hint = default)
     {
         var face = Widgets.Sprite(scene, parent, name + " Button", position, new(size, size), icon, ButtonFace);
         face.raycastTarget = true;
@@ -234,11 +240,38 @@ public static class HudLayout
         var overlay = Widgets.Sprite(scene, face.transform, name + " Cooldown", Vector2.Zero, new(size, size), "cooldown", Cooldown);
         overlay.fillAmount = 0f;
         overlay.depth = 3;
+        if (hint is { Key: not null, Pad: not null })
+        {
+            InputHintBadge(scene, face.transform, name, size, hint.Key, hint.Pad);
+        }
         return overlay.gameObject.AddComponent<SkillButton>();
     }
 
+    /// The key or pad button that does the same as the button, on a dark tag at its lower edge, above
+    /// the lock and the cooldown.
+    private static void InputHintBadge(GameScene scene, Transform face, string name, float size, string key, string pad)
+    {
+        var width = MathF.Max(30f, 11f * MathF.Max(key.Length, pad.Length) + 12f);
+        var tag = Widgets.Panel(scene, face, name + " Hint Tag", new(0f, -size / 2f + 4f), new(width, 20f), HintTag);
+        tag.depth = 6;
+        var label = Widgets.Label(scene, tag.transform, name + " Key Hint", Vector2.Zero, key, 14, Text);
+        label.size = new Vector2(width, 20f);
+        label.depth = 7;
+        var hint = tag.gameObject.AddComponent<InputHint>();
+        (hint.label, hint.keyText, hint.padText) = (label, key, pad);
+        hint.gameKey = GameKeyOf(key);
+    }
+
+    /// The game key a hint names, so the hint follows the player's binding; none for a key that
+    /// cannot be bound.
+    private static Key? GameKeyOf(string shown) => shown switch
+    {
+        "Shift" => Key.LeftShift,
+        _ => Enum.TryParse<Key>(shown, out var key) ? key : null,
+    };
+
     /// Covers a locked attack; pressing it shows how to unlock the attack.
-    private static GameObject LockOver(GameScene scene, string buttonName, GameObject manager, string hintMethod)
+    private static GameObject LockOver(GameScene scene, string buttonName, GameObject manager, string hintMethod, int level)
     {
         var button = scene.Find(buttonName)!.GetRequiredComponent<UiSprite>();
         var cover = Widgets.Sprite(scene, button.transform, buttonName.Replace(" Button", " Lock"), Vector2.Zero, button.size, "lockIcon", Lock);
@@ -246,6 +279,10 @@ public static class HudLayout
         cover.depth = 5;
         var click = cover.gameObject.AddComponent<UiButton>();
         (click.target, click.clickMethod) = (manager, hintMethod);
+        var opens = Widgets.Label(scene, cover.transform, buttonName.Replace(" Button", " Lock Level"), new(0f, button.size.Y / 2f - 12f),
+            "LVL " + level.ToString(System.Globalization.CultureInfo.InvariantCulture), 15, new(1f, 0.92f, 0.6f));
+        opens.size = new Vector2(button.size.X, 20f);
+        opens.depth = 6;
         return cover.gameObject;
     }
 

@@ -26,7 +26,9 @@ public static class OrcaModel
         ModelParts.Add(scene, t, owner + " Dorsal Fin", Primitive.Cone, new(0f, 1.15f, -0.25f), new(0.22f, 1.5f, 0.75f), coat, euler: new(-18f, 0f, 0f));
         ModelParts.Add(scene, t, owner + " Flipper L", Primitive.Sphere, new(-0.85f, -0.45f, 0.85f), new(0.95f, 0.14f, 0.5f), coat, euler: new(0f, 30f, 20f));
         ModelParts.Add(scene, t, owner + " Flipper R", Primitive.Sphere, new(0.85f, -0.45f, 0.85f), new(0.95f, 0.14f, 0.5f), coat, euler: new(0f, -30f, -20f));
-        ModelParts.Add(scene, t, owner + " Saddle", Primitive.Sphere, new(0f, 0.55f, -0.7f), new(0.8f, 0.3f, 0.9f), coat, marking: true);
+        // White sweeps low on the flanks, seen from the side; a patch on top of the back read as a face from behind.
+        ModelParts.Add(scene, t, owner + " Flank L", Primitive.Sphere, new(-0.55f, -0.22f, -1.0f), new(0.3f, 0.5f, 1.0f), coat, marking: true, euler: new(0f, 10f, 0f));
+        ModelParts.Add(scene, t, owner + " Flank R", Primitive.Sphere, new(0.55f, -0.22f, -1.0f), new(0.3f, 0.5f, 1.0f), coat, marking: true, euler: new(0f, -10f, 0f));
         ModelParts.Add(scene, t, owner + " Tail", Primitive.Sphere, new(0f, 0.05f, -2.05f), new(0.7f, 0.6f, 1.8f), coat);
         ModelParts.Add(scene, t, owner + " Fluke L", Primitive.Sphere, new(-0.48f, 0.05f, -2.85f), new(0.95f, 0.1f, 0.45f), coat, euler: new(0f, 25f, 0f));
         ModelParts.Add(scene, t, owner + " Fluke R", Primitive.Sphere, new(0.48f, 0.05f, -2.85f), new(0.95f, 0.1f, 0.45f), coat, euler: new(0f, -25f, 0f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewild.Awareness;
 using Tidewild.Creatures;
+using Tidewild.Hazards;
 using Tidewild.Platform;
 using Tidewild.Platform.Audio;
 using Tidewild.Platform.Physics;
@@ -91,6 +92,7 @@ public static class PlayerRig
 
         controller.rayPosition = scene.CreateObject("Player Ground Probe", player.transform);
         controller.groundLayers = Layers.GroundMask;
+        controller.creatureLayers = 1 << Layers.Default;
         AddEffects(scene, player, controller);
     }
 
@@ -133,7 +135,7 @@ public static class PlayerRig
         jet.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         var volume = jet.AddComponent<CapsuleCollider>();
         (volume.radius, volume.height, volume.isTrigger) = (JetRadius, JetLength, true);
-        jet.AddComponent<WaterJetDamage>();
+        jet.AddComponent<WaterCannonScript>();
         Detect(jet, controller);
         var water = new Material("Water Jet", new Color(0.82f, 0.93f, 1f, 0.55f)) { shader = Shader.Find("Transparent/Diffuse") };
         ModelParts.Add(scene, jet.transform, "Player Water Jet Stream", Primitive.Cylinder, Vector3.Zero,

@@ -128,6 +128,89 @@ public static class SoundBank
 
     /// Low booms of falling pitch with grit over them, one per beat. The clip is exactly a whole number
     /// of beats and every beat fades to silence before the next, so the loop has no seam.
+    /// A steady hiss of falling rain, looped while it rains.
+    public static AudioClip RainLoop()
+    {
+        var samples = Silence(2f);
+        AddSteadyNoise(samples, 0.55f, 1f, seed: 19u);
+        AddSteadyNoise(samples, 0.9f, 0.35f, seed: 23u);
+        return Finish("Rain", samples, 0.3f);
+    }
+
+    /// A low howl of wind, looped through a snow storm.
+    public static AudioClip WindLoop()
+    {
+        var samples = Silence(2f);
+        AddSteadyNoise(samples, 0.04f, 1f, seed: 29u);
+        return Finish("Wind", samples, 0.32f);
+    }
+
+    /// A crack, then a long rolling rumble.
+    public static AudioClip Thunder()
+    {
+        var samples = Silence(2f);
+        AddNoise(samples, 0f, 0.4f, 0.8f, 0.2f, 1f, attack: 0.002f, seed: 31u);
+        AddNoise(samples, 0.05f, 1.95f, 0.08f, 0.02f, 1.6f, attack: 0.08f, seed: 37u);
+        return Finish("Thunder", samples, 0.6f);
+    }
+
+    /// A deep boom with a tail of debris: shells, mines and meteors going off.
+    public static AudioClip Explosion()
+    {
+        var samples = Silence(1.4f);
+        AddTone(samples, 0f, 0.6f, 90f, 30f, Harmonics.Pure, attack: 0.002f, level: 1.2f);
+        AddNoise(samples, 0f, 1.4f, 0.5f, 0.03f, 1f, attack: 0.002f, seed: 41u);
+        return Finish("Explosion", samples, 0.6f);
+    }
+
+    /// A ship's gun: a short hard thud.
+    public static AudioClip Cannon()
+    {
+        var samples = Silence(0.5f);
+        AddTone(samples, 0f, 0.3f, 140f, 50f, Harmonics.Warm, attack: 0.001f);
+        AddNoise(samples, 0f, 0.45f, 0.7f, 0.05f, 0.9f, attack: 0.001f, seed: 43u);
+        return Finish("Cannon", samples, 0.5f);
+    }
+
+    /// A ship's horn: the crew has seen the animal.
+    public static AudioClip ShipHorn()
+    {
+        var samples = Silence(1.3f);
+        AddTone(samples, 0f, 1.3f, 110f, 106f, Harmonics.Rough, attack: 0.06f);
+        return Finish("Ship Horn", samples, 0.45f);
+    }
+
+    /// Metal struck hard: a hull taking a hit.
+    public static AudioClip HullHit()
+    {
+        var samples = Silence(0.6f);
+        AddBell(samples, 0f, 0.6f, 210f, 1f);
+        AddBell(samples, 0f, 0.4f, 377f, 0.6f);
+        AddNoise(samples, 0f, 0.1f, 0.6f, 0.2f, 0.6f, attack: 0.001f, seed: 47u);
+        return Finish("Hull Hit", samples, 0.45f);
+    }
+
+    /// Glass cracking: a bright clink.
+    public static AudioClip GlassHit()
+    {
+        var samples = Silence(0.4f);
+        AddBell(samples, 0f, 0.4f, 2400f, 1f);
+        AddBell(samples, 0.01f, 0.3f, 3700f, 0.6f);
+        return Finish("Glass Hit", samples, 0.35f);
+    }
+
+    /// Glass bursting into pieces.
+    public static AudioClip GlassBreak()
+    {
+        var samples = Silence(0.9f);
+        AddNoise(samples, 0f, 0.9f, 0.95f, 0.6f, 1f, attack: 0.001f, seed: 53u);
+        for (var i = 0; i < 6; i++)
+        {
+            AddBell(samples, 0.04f + i * 0.09f, 0.3f, 2000f + i * 410f, 0.7f);
+        }
+        return Finish("Glass Break", samples, 0.4f);
+    }
+
     private static AudioClip Thumps(string name, float beatSeconds, int beats, float startHz, float endHz,
         float decay, float grit, float peak, uint seed)
     {
@@ -212,6 +295,23 @@ public static class SoundBank
             once += (noise.Next() - once) * brightness;
             twice += (once - twice) * brightness;
             samples[first + i] += twice * Envelope(i, count, attack, 1.5f) * level;
+        }
+    }
+
+    /// Noise of one brightness at one level throughout, fading in and out over 40 ms at the ends so a
+    /// loop of it does not click.
+    private static void AddSteadyNoise(float[] samples, float brightness, float level, uint seed)
+    {
+        var noise = new Noise(seed);
+        var once = 0f;
+        var twice = 0f;
+        var edge = 0.04f * SampleRate;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            once += (noise.Next() - once) * brightness;
+            twice += (once - twice) * brightness;
+            var fade = Math.Min(1f, Math.Min(i, samples.Length - 1 - i) / edge);
+            samples[i] += twice * fade * level;
         }
     }
 

@@ -43,7 +43,8 @@ public class StartUpTests
         var queued = new QueuedInput();
         var game = new GameStart(new MemoryPreferenceStore(), input: queued);
         var m = game.Manager;
-        var page = new Vector2(640f, 360f + 215f);
+        // The middle of the first page on a 1280x720 screen, where one reference pixel is one pixel.
+        var page = new Vector2(640f, 360f) + m.instructionsPanels[0].GetRequiredComponent<Tidewild.Platform.UI.UiWidget>().ReferencePosition;
         for (var tap = 0; tap < m.instructionsPanels.Length; tap++)
         {
             Assert.True(m.instructionsPanels[tap].activeSelf);

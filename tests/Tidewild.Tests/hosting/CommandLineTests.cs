@@ -62,4 +62,46 @@ public class CommandLineTests
         Assert.StartsWith(message, error.Message);
         Assert.DoesNotContain('\n', error.Message);
     }
+
+    public static TheoryData<string[], string> RefusedBeforeAnythingRuns => new()
+    {
+        { ["--data-dir", ""], "--data-dir wants a folder, not an empty name" },
+        { ["--data-dir", typeof(CommandLineTests).Assembly.Location], "is a file, not a folder" },
+        { ["--frames", " 5"], "--frames wants a whole number, not ' 5'" },
+        { ["--frames", "+5"], "--frames wants a whole number, not '+5'" },
+        { ["--seed", "5 "], "--seed wants a whole number, not '5 '" },
+        { ["--seed", "-"], "--seed wants a whole number, not '-'" },
+        { ["--frames", "1", "--frames", "2"], "'--frames' is given twice" },
+        { ["--headless", "--seed", "3", "--headless"], "'--headless' is given twice" },
+        { ["--dump-state", "/tmp"], "--dump-state '/tmp' is a folder, not a file" },
+        { ["--dump-state", "/tmp/"], "--dump-state '/tmp/' is a folder, not a file" },
+        { ["--dump-state", ""], "--dump-state '' is no path at all" },
+        { ["--dump-state", "/nonexistent-tidewild/x.json"], "--dump-state '/nonexistent-tidewild/x.json' is in a folder that does not exist" },
+        { ["--screenshot", "/proc/x.png"], "--screenshot '/proc/x.png' cannot be written" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedBeforeAnythingRuns))]
+    public void ValuesThatWouldFailLaterAreRefusedUpFront(string[] args, string message)
+    {
+        var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.False(Directory.Exists("/nonexistent-tidewild"));
+    }
+
+    [Theory]
+    [InlineData("W", "'W'")]
+    [InlineData("a\u001b[2Jb\n", "'a\\x1b[2Jb\\n'")]
+    [InlineData("\u0007", "'\\x07'")]
+    public void TokensAreShownQuotedWithControlCharactersEscaped(string token, string shown) =>
+        Assert.Equal(shown, Quoted.Text(token));
+
+    [Fact]
+    public void ALongTokenIsCutToEightyCharacters()
+    {
+        var error = Assert.Throws<UsageException>(() => CommandLine.Parse([new string('x', 5000)]));
+
+        Assert.Equal($"unknown flag '{new string('x', Quoted.MaxShown)}...' (see --help)", error.Message);
+    }
 }

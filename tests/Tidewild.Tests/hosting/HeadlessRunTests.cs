@@ -149,6 +149,21 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("3 set Nobody Transform position 1,2,3", "script.txt:1: there is no object named 'Nobody'")]
     [InlineData("3 screenshot shot.png", "script.txt:1: screenshots are taken in windowed runs only")]
     [InlineData("3 call Manager SimManager MakeAnnouncement \"open", "script.txt:1: a quoted string is not closed")]
+    [InlineData("3 key 999 down", "script.txt:1: '999' is not a key name")]
+    [InlineData("3 key -1 down", "script.txt:1: '-1' is not a key name")]
+    [InlineData("3 key \"W\" down", "script.txt:1: 'W' is not a key name")]
+    [InlineData("3 key W \"down\"", "script.txt:1: a key goes 'down' or 'up', not 'down'")]
+    [InlineData("3 touch 0 down NaN NaN", "script.txt:1: 'NaN' is not a finite number")]
+    [InlineData("3 touch 0 down 5 -Infinity", "script.txt:1: '-Infinity' is not a finite number")]
+    [InlineData("3 touch +1 down 5 5", "script.txt:1: '+1' is not a finger id")]
+    [InlineData("3 set Manager SimManager hungerAmount NaN", "script.txt:1: 'NaN' does not fit Single field 'hungerAmount'")]
+    [InlineData("3 set Manager SimManager curWeather 7", "script.txt:1: '7' does not fit WeatherTypes field 'curWeather'")]
+    [InlineData("3 set Manager SimManager curWeather rain,snow", "script.txt:1: 'rain,snow' does not fit WeatherTypes")]
+    [InlineData("3 call Manager \"SimManager\" GetPlayerLevel", "script.txt:1: a component is named without quotes: 'SimManager'")]
+    [InlineData("3 call Manager SimManager \"GetPlayerLevel\"", "script.txt:1: a method is named without quotes")]
+    [InlineData("2 dump /tmp", "script.txt:1: dump '/tmp' is a folder, not a file")]
+    [InlineData("2 dump /nonexistent-tidewild/d.json", "script.txt:1: dump '/nonexistent-tidewild/d.json' is in a folder that does not exist")]
+    [InlineData("3 call Manager SimManager InvokeRepeating \"GainLevel\" 1 0", "script.txt:1: SimManager.InvokeRepeating failed: ArgumentOutOfRangeException")]
     public void ABadScriptLineStopsTheRunBeforeFrameOneWithFileAndLine(string script, string message)
     {
         var error = Assert.Throws<UsageException>(() => Run(5, script));

@@ -32,12 +32,13 @@ public class HudLayoutTests
     [InlineData(3840, 2160)]
     public void NoWidgetLeavesTheScreenAndNoTwoOverlapAtAnyHudSize(int width, int height)
     {
-        var game = GameStart.With();
+        // Past the first start's pages, which the first start's own tests lay out.
+        var game = GameStart.With((Tidewild.Core.PrefKeys.SeenInstructions, 1));
         var m = game.Scene.Find("Manager")!.GetRequiredComponent<Tidewild.Core.SimManager>();
         game.Scene.Input.screenSize = new Vector2(width, height);
-        // The swim buttons join the others in water, the eat button by a meal, the target panel
-        // with a target and the treats in the den: they must fit beside the rest too.
-        foreach (var name in new[] { "Water Controls", "Eat Button", "Target Panel", "Den Actions" })
+        // The swim buttons join the others in water, the eat button by a meal and the target panel
+        // with a target: they must fit beside the rest too.
+        foreach (var name in new[] { "Water Controls", "Eat Button", "Target Panel" })
         {
             game.Scene.Find(name)!.SetActive(true);
         }

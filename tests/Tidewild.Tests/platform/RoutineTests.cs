@@ -9,6 +9,28 @@ public class RoutineTests
     private sealed class Runner : Behaviour
     {
         public readonly List<string> Steps = new();
+        public readonly List<int> StepNumbers = new();
+        public bool startInNextFixedStep;
+        private int fixedSteps;
+
+        protected internal override void FixedUpdate()
+        {
+            fixedSteps++;
+            if (startInNextFixedStep)
+            {
+                startInNextFixedStep = false;
+                StartRoutine(CountedFixedSteps());
+            }
+        }
+
+        public IEnumerator CountedFixedSteps()
+        {
+            StepNumbers.Add(fixedSteps);
+            yield return Wait.NextFixedStep;
+            StepNumbers.Add(fixedSteps);
+            yield return Wait.NextFixedStep;
+            StepNumbers.Add(fixedSteps);
+        }
 
         public IEnumerator WaitThenMark(float seconds)
         {
@@ -116,5 +138,17 @@ public class RoutineTests
         runner.StartRoutine(runner.AfterFixedStep());
         scene.Step();
         Assert.Equal(new[] { "fixed 2" }, runner.Steps);
+    }
+
+    // Begun inside step n, the wait is for step n + 1: the end of step n is no step later.
+    [Fact]
+    public void AFixedStepWaitBegunInsideAStepResumesAfterTheNextOne()
+    {
+        var (scene, runner) = Setup();
+        runner.startInNextFixedStep = true;
+        scene.Step(10);
+
+        var first = runner.StepNumbers[0];
+        Assert.Equal(new[] { first, first + 1, first + 2 }, runner.StepNumbers);
     }
 }

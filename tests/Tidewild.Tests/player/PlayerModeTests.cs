@@ -51,7 +51,8 @@ public class PlayerModeTests
             p.isGrounded = false;
         }
         p.Jump();
-        p.DoTrick(1);
+        // A trick under way when death comes (the animal has not left the ground or the water yet).
+        p.canDoTrick = false;
         Assert.False(p.canJump || p.canDoTrick);
         p.swipeCollider!.enabled = true;
         p.eatCollider!.enabled = false;
@@ -128,5 +129,45 @@ public class PlayerModeTests
         Assert.True(stage.Player.cameraIsLocked && stage.Orbit.IsLocked);
         Assert.Equal(0, stage.Game.Prefs.GetInt(PrefKeys.CameraStyle));
         Assert.Equal(new Vector3(0f, stage.Player.transform.eulerAngles.Y, 0f), stage.Player.transform.eulerAngles);
+    }
+
+    [Fact]
+    public void TheReturnAfterADeathPutsOutWhatTheAnimalWasHoldingUp()
+    {
+        var stage = new PlayerStage();
+        var p = stage.Player;
+        p.curLevel = 10;
+        // The island's HUD has no charge panel of its own yet.
+        p.chargePanel = stage.Scene.CreateObject("Charge Panel");
+        p.AddToStackCount(p.totalStackForInstakill);
+        p.ChargeDash();
+        p.Attack3();
+        Assert.True(p.instaKillParticle!.isPlaying && p.chargePanel!.activeSelf && p.waterJet!.activeSelf);
+        Assert.Equal(1f, p.biteStackSprite!.fillAmount);
+
+        p.ResetState();
+
+        Assert.False(p.instaKillParticle.isPlaying);
+        Assert.Equal(0f, p.biteStackSprite.fillAmount);
+        Assert.False(p.chargePanel.activeSelf);
+        Assert.False(p.waterJet.activeSelf || p.isShootingCannon);
+        stage.StepSeconds(1f);
+        Assert.False(p.waterJet.activeSelf);
+    }
+
+    [Fact]
+    public void TheDeathSoundComesFromTheAnimalsOwnSourceAtFullVolume()
+    {
+        var stage = new PlayerStage();
+        var device = new RecordingAudioDevice();
+        stage.Scene.Audio.device = device;
+        var source = stage.Player.loopSource!;
+        source.volume = 0.3f;
+
+        stage.Manager.PlayerKilled();
+
+        var death = Assert.Single(device.Calls, c => c.Clip == stage.Player.deathSoundClip);
+        Assert.Equal(("start", 1f), (death.Verb, death.Volume));
+        Assert.True(source.isPlaying);
     }
 }

@@ -22,7 +22,7 @@ public sealed class ScriptedSwimTests : IDisposable
         return document.RootElement.GetProperty("player").Clone();
     }
 
-    /// From the start just under the surface, T held climbs the animal out into the air (letting go
+    /// From the start at the surface, its body under it, T held climbs the animal out into the air (letting go
     /// of the climb there), and it falls back in and swims again.
     [Fact]
     public void HoldingTFromTheStartBreachesTheSurfaceAndTheAnimalFallsBackIn()
@@ -45,7 +45,7 @@ public sealed class ScriptedSwimTests : IDisposable
         var startY = start.GetProperty("position")[1].GetSingle();
 
         var breach = Player(24);
-        Assert.True(breach.GetProperty("position")[1].GetSingle() > 0.2f && startY < -0.5f);
+        Assert.True(breach.GetProperty("position")[1].GetSingle() > 0.2f && startY < 0f);
         Assert.False(breach.GetProperty("isInWater").GetBoolean() || breach.GetProperty("isSwimming").GetBoolean());
         Assert.False(breach.GetProperty("isSwimmingUp").GetBoolean());
 

@@ -1,4 +1,5 @@
 using Tidewild.Creatures;
+using Tidewild.Hazards;
 using Tidewild.Platform;
 using Tidewild.Platform.Physics;
 using Tidewild.Player;
@@ -12,7 +13,7 @@ namespace Tidewild.Tests.Player;
 [Collection(GameSceneCollection.Name)]
 public class SprayTests
 {
-    private static WaterJetDamage Jet(FightStage world) => world.Player.waterJet!.GetRequiredComponent<WaterJetDamage>();
+    private static WaterCannonScript Jet(FightStage world) => world.Player.waterJet!.GetRequiredComponent<WaterCannonScript>();
 
     [Fact]
     public void TheSprayDrainsWaterAndShowsItsJetUntilItIsLetGo()

@@ -140,4 +140,29 @@ public class TrickTests
         stage.Player.DoTrick(3);
         Assert.Equal(200, stage.Manager.curExperience - before);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnTheGroundOrSwimmingThereIsNoTrickToPay(bool onLand)
+    {
+        var stage = new PlayerStage();
+        if (onLand)
+        {
+            stage.PutOnFlatLand();
+        }
+        var p = stage.Player;
+        Assert.True(onLand ? p.isGrounded : p.isInWater);
+        var before = (stage.Manager.curLevel, stage.Manager.curExperience);
+
+        for (var trick = 0; trick < 4; trick++)
+        {
+            p.DoTrick(trick);
+            stage.StepSeconds(0.8f);
+        }
+
+        Assert.Equal(before, (stage.Manager.curLevel, stage.Manager.curExperience));
+        Assert.Equal(0, p.trickComboCount);
+        Assert.True(p.canDoTrick);
+    }
 }

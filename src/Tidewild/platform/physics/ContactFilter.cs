@@ -49,6 +49,10 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         {
             return true;
         }
+        if (IgnoredGround(colliderA, colliderB) || IgnoredGround(colliderB, colliderA))
+        {
+            return false;
+        }
         var bodyA = shapeA.RigidBody;
         var bodyB = shapeB.RigidBody;
         if (!colliderA.isTrigger && !colliderB.isTrigger)
@@ -71,6 +75,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         }
         return false;
     }
+
+    private static bool IgnoredGround(Collider volume, Collider other) => volume.ignoresGround && other is TerrainCollider;
 
     private static bool Jointed(RigidBody a, RigidBody b)
     {

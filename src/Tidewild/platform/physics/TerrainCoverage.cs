@@ -19,6 +19,7 @@ internal static class TerrainCoverage
             return;
         }
         var bodies = members.Bodies;
+        TakeOutUnneededTiles(members);
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -43,6 +44,30 @@ internal static class TerrainCoverage
             body.GroundEpoch = members.TerrainEpoch;
         }
         members.ForgetCompleteTerrains();
+    }
+
+    /// Every so often, tiles that no body has come near for a while leave the world; the ground under
+    /// a body at rest counts as near, though it asks for nothing.
+    private static void TakeOutUnneededTiles(PhysicsMembership members)
+    {
+        var terrains = members.Terrains;
+        var bodies = members.Bodies;
+        for (var t = 0; t < terrains.Count; t++)
+        {
+            var tiles = terrains[t].Tiles!;
+            if (!tiles.NextStep())
+            {
+                continue;
+            }
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                if (bodies[i].GroundEpoch == members.TerrainEpoch)
+                {
+                    tiles.KeepAround(bodies[i].GroundCovered);
+                }
+            }
+            tiles.TakeOutUnneeded();
+        }
     }
 
     public static void AlongRay(PhysicsMembership members, Vector3 origin, Vector3 unitDirection, float length)

@@ -10,12 +10,20 @@ namespace Tidewild.Platform.Physics;
 /// something may touch them: around a body before it steps, or along a ray before it is cast.
 ///
 /// The island's ground is 80,000 triangles; building them all up front cost the first step about
-/// 400 ms and 60 MB, for a world where the animal touches a few hundred of them at a time. A tile,
-/// once built, stays. The triangles come from one mesh over the whole field, so neighbouring
-/// triangles know each other across tile borders just as they would in one piece.
+/// 400 ms and 60 MB, for a world where the animal touches a few hundred of them at a time. A tile
+/// that nothing has come near for a minute of game time is taken out again, so a long roam does not
+/// end up holding the whole island; it is built again the moment something comes back. The
+/// triangles come from one mesh over the whole field, so neighbouring triangles know each other
+/// across tile borders just as they would in one piece.
 internal sealed class TerrainTiles
 {
     public const int TileCells = 10;
+
+    /// Physics steps (50 a second) a tile is kept after anything last came near it.
+    public const int KeepSteps = 3000;
+
+    /// Physics steps between looks for tiles to take out.
+    private const int SweepSteps = 250;
 
     private readonly TerrainCollider owner;
     private readonly HeightField field;
@@ -26,7 +34,11 @@ internal sealed class TerrainTiles
     private readonly float[] tileLow;
     private readonly float[] tileHigh;
     private readonly bool[] built;
+    private readonly long[] lastNeeded;
+    private readonly RigidBodyShape[]?[] tileShapes;
     private readonly List<RigidBodyShape> batch = new();
+    private readonly HashSet<RigidBodyShape> leaving = new();
+    private long step;
     private TriangleMesh? mesh;
     private int unbuilt;
 
@@ -40,6 +52,8 @@ internal sealed class TerrainTiles
         tileLow = new float[count];
         tileHigh = new float[count];
         built = new bool[count];
+        lastNeeded = new long[count];
+        tileShapes = new RigidBodyShape[count][];
         unbuilt = count;
         lowest = float.MaxValue;
         highest = float.MinValue;
@@ -75,6 +89,7 @@ internal sealed class TerrainTiles
             for (var tx = x0; tx <= x1; tx++)
             {
                 var tile = tz * tilesPerSide + tx;
+                lastNeeded[tile] = step;
                 if (!built[tile] && box.Max.Y >= tileLow[tile] && box.Min.Y <= tileHigh[tile])
                 {
                     Build(tx, tz);
@@ -82,6 +97,65 @@ internal sealed class TerrainTiles
             }
         }
     }
+
+    /// Counts a physics step; true when it is time to take out the tiles nothing needs.
+    public bool NextStep() => ++step % SweepSteps == 0;
+
+    /// The tiles under a box a resting body was covered for are still needed, though nothing asks.
+    public void KeepAround(in JBoundingBox box)
+    {
+        var origin = field.origin;
+        var size = field.size;
+        if (box.Max.X < origin.X || box.Min.X > origin.X + size || box.Max.Z < origin.Z || box.Min.Z > origin.Z + size)
+        {
+            return;
+        }
+        var (x0, x1) = TileSpan(box.Min.X, box.Max.X, origin.X);
+        var (z0, z1) = TileSpan(box.Min.Z, box.Max.Z, origin.Z);
+        for (var tz = z0; tz <= z1; tz++)
+        {
+            for (var tx = x0; tx <= x1; tx++)
+            {
+                lastNeeded[tz * tilesPerSide + tx] = step;
+            }
+        }
+    }
+
+    /// Takes out every built tile that nothing has needed for KeepSteps.
+    public void TakeOutUnneeded()
+    {
+        for (var tile = 0; tile < built.Length; tile++)
+        {
+            if (!built[tile] || step - lastNeeded[tile] <= KeepSteps)
+            {
+                continue;
+            }
+            var shapes = tileShapes[tile]!;
+            body.RemoveShapes(shapes, MassInertiaUpdateMode.Preserve);
+            leaving.UnionWith(shapes);
+            tileShapes[tile] = null;
+            built[tile] = false;
+            unbuilt++;
+        }
+        if (leaving.Count == 0)
+        {
+            return;
+        }
+        var shapesKept = owner.Shapes;
+        var kept = 0;
+        for (var i = 0; i < shapesKept.Count; i++)
+        {
+            if (!leaving.Contains(shapesKept[i]))
+            {
+                shapesKept[kept++] = shapesKept[i];
+            }
+        }
+        shapesKept.RemoveRange(kept, shapesKept.Count - kept);
+        leaving.Clear();
+    }
+
+    /// Tiles in the world now.
+    public int BuiltCount => built.Length - unbuilt;
 
     /// Builds every tile the segment from the origin along the unit direction, up to length, crosses.
     public void Cover(Vector3 origin, Vector3 direction, float length)
@@ -164,8 +238,11 @@ internal sealed class TerrainTiles
         }
         body.AddShapes(batch, MassInertiaUpdateMode.Preserve);
         owner.Shapes.AddRange(batch);
+        var tile = tz * tilesPerSide + tx;
+        tileShapes[tile] = batch.ToArray();
+        lastNeeded[tile] = step;
         batch.Clear();
-        built[tz * tilesPerSide + tx] = true;
+        built[tile] = true;
         unbuilt--;
     }
 

@@ -73,6 +73,12 @@ public sealed class ParticleEffect : Behaviour
     /// Light adds to what is behind (sparkles, glints) instead of covering it.
     public bool additive { get; set; }
 
+    /// Height of each particle's picture over its width: above 1 for streaks of rain or curtains of light.
+    public float stretch { get; set; } = 1f;
+
+    /// Gives its own light (fire, flashes, the aurora), so the night does not dim it.
+    public bool emissive { get; set; }
+
     public int particleCount { get; private set; }
 
     /// The live particles, oldest first until some die (then in no order).

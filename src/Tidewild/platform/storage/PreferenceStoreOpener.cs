@@ -5,7 +5,9 @@ using SQLitePCL;
 namespace Tidewild.Platform.Storage;
 
 /// Opens the saved progress in a data directory. Never fails the game: a file that cannot be read is
-/// moved aside for a fresh start, and a directory that cannot be written gives a store in memory.
+/// moved aside for a fresh start; a save that cannot be written (a read-only folder or file, a full
+/// disk, another copy of the game playing from it) is opened read-only and played from in memory;
+/// only when there is no save to read does the game start fresh in memory.
 public static class PreferenceStoreOpener
 {
     public const string FileName = "prefs.db";
@@ -16,12 +18,12 @@ public static class PreferenceStoreOpener
 
     public static OpenedPreferenceStore Open(string dataDirectory, DateTime utcNow)
     {
+        var path = Path.Combine(dataDirectory, FileName);
         var writeProblem = FindWriteProblem(dataDirectory);
         if (writeProblem != null)
         {
-            return NotKept(dataDirectory, writeProblem);
+            return ReadOnlyOrFresh(File.Exists(path) ? path : dataDirectory, path, writeProblem);
         }
-        var path = Path.Combine(dataDirectory, FileName);
         try
         {
             var store = OpenUnlessDamaged(path);
@@ -32,19 +34,26 @@ public static class PreferenceStoreOpener
             var movedTo = MoveAside(path, utcNow);
             return new OpenedPreferenceStore(
                 new SqlitePreferenceStore(path),
-                $"Saved progress in {path} could not be read; it was moved to {movedTo} and the game starts fresh.");
+                $"Saved progress in {path} could not be read; it was moved to {movedTo} and the game starts fresh.")
+            {
+                ScreenNotice = OpenedPreferenceStore.ScreenFreshStart,
+            };
         }
-        catch (SqliteException error) when (IsWriteFailure(error))
+        catch (StoreInUseException)
         {
-            return NotKept(path, error.Message);
+            return InUse(path);
+        }
+        catch (SqliteException error) when (PreferenceFile.IsWriteFailure(error))
+        {
+            return ReadOnlyOrFresh(path, path, error.Message);
         }
         catch (IOException error)
         {
-            return NotKept(path, error.Message);
+            return ReadOnlyOrFresh(path, path, error.Message);
         }
         catch (UnauthorizedAccessException error)
         {
-            return NotKept(path, error.Message);
+            return ReadOnlyOrFresh(path, path, error.Message);
         }
     }
 
@@ -88,9 +97,6 @@ public static class PreferenceStoreOpener
         }
     }
 
-    private static bool IsWriteFailure(SqliteException error) => error.SqliteErrorCode is
-        raw.SQLITE_READONLY or raw.SQLITE_CANTOPEN or raw.SQLITE_PERM or raw.SQLITE_IOERR or raw.SQLITE_FULL or raw.SQLITE_BUSY;
-
     /// Companions go first: if the move stops halfway, the damaged file is still in place and the
     /// next start tries again.
     private static string MoveAside(string path, DateTime utcNow)
@@ -113,11 +119,65 @@ public static class PreferenceStoreOpener
         return target;
     }
 
-    private static OpenedPreferenceStore NotKept(string where, string reason)
+    /// The save is read as it stands, and play goes on from it in memory.
+    private static OpenedPreferenceStore ReadOnlyOrFresh(string where, string path, string reason)
     {
         var why = reason.ReplaceLineEndings(" ").Trim().TrimEnd('.');
+        var readOnly = TryOpenReadOnly(path);
+        if (readOnly == null)
+        {
+            return new OpenedPreferenceStore(
+                new MemoryPreferenceStore(),
+                $"Progress will not be kept this session because {where} cannot be written ({why}).")
+            {
+                ScreenNotice = OpenedPreferenceStore.ScreenNotKept,
+            };
+        }
         return new OpenedPreferenceStore(
-            new MemoryPreferenceStore(),
-            $"Progress will not be kept this session because {where} cannot be written ({why}).");
+            readOnly,
+            $"Progress will not be kept this session because {where} cannot be written ({why}); play goes on from the saved progress.")
+        {
+            ScreenNotice = OpenedPreferenceStore.ScreenReadOnly,
+        };
+    }
+
+    private static OpenedPreferenceStore InUse(string path)
+    {
+        var readOnly = TryOpenReadOnly(path);
+        const string NotKept = "Progress will not be kept this session";
+        var opened = readOnly == null
+            ? new OpenedPreferenceStore(new MemoryPreferenceStore(), $"{NotKept} because {path} is in use by another copy of the game.")
+            : new OpenedPreferenceStore(readOnly,
+                $"{NotKept} because {path} is in use by another copy of the game; play goes on from the saved progress.");
+        return opened with { ScreenNotice = OpenedPreferenceStore.ScreenInUse };
+    }
+
+    /// Null when there is no save to read, or it cannot be read either.
+    private static SqlitePreferenceStore? TryOpenReadOnly(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            return SqlitePreferenceStore.OpenReadOnly(path);
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

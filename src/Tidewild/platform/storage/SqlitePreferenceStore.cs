@@ -1,59 +1,146 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Tidewild.Platform.Storage;
 
-/// Preferences in a SQLite file holding one table, prefs(key, value). Every write is its own
-/// committed transaction, so nothing written is lost when the process dies.
+/// Preferences in a SQLite file holding one table, prefs(key, value). The values live in memory
+/// and every write is committed to the file at once, so nothing written is lost when the process
+/// dies. A write the disk refuses (full, gone read-only, locked by another program) never stops the
+/// game: the value is kept in memory with every other unwritten one, the owner is told once through
+/// <see cref="KeepingFailed"/>, and all of them are written together as soon as a write goes through.
+/// A store opened read-only plays from the save in memory and never touches the file.
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     private const string CreateTable = "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)";
 
+    /// The log is folded into the database after this many pages (4 KiB each) and cut back to
+    /// LogSizeLimitBytes, so a save of a few KiB never carries a log of megabytes.
+    private const int CheckpointPages = 16;
+    private const int LogSizeLimitBytes = 64 * 1024;
+
+    /// A write that waits this long for another program's lock counts as refused (whole seconds:
+    /// the driver counts no finer).
+    private const int LockWaitSeconds = 1;
+
+    /// After a refused write the next try waits this long, so a locked file cannot stall every frame.
+    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
+
+    private readonly string databasePath;
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand selectValue;
-    private readonly SqliteParameter selectKey;
-    private readonly SqliteCommand upsertValue;
-    private readonly SqliteParameter upsertKey;
-    private readonly SqliteParameter upsertNumber;
-    private readonly SqliteCommand deleteAll;
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> unwritten = new(StringComparer.Ordinal);
+    private readonly StoreLock? storeLock;
+    private readonly SqliteCommand? upsertValue;
+    private readonly SqliteParameter? upsertKey;
+    private readonly SqliteParameter? upsertNumber;
+    private readonly SqliteCommand? deleteAll;
+    private readonly SqliteCommand? begin;
+    private readonly SqliteCommand? commit;
+    private readonly SqliteCommand? rollback;
+    private bool deleteAllUnwritten;
+    private int batchDepth;
+    private long lastRefusalTimestamp;
+    private bool refused;
+    private bool told;
     private bool disposed;
 
-    /// Opens or creates the file. Throws <see cref="InvalidDataException"/> when the file is not a
-    /// database or not one of ours, and <see cref="SqliteException"/> when it is corrupt or cannot be
-    /// written.
+    /// Opens or creates the file for writing and takes the store's lock. Throws
+    /// <see cref="StoreInUseException"/> when another copy of the game holds the lock,
+    /// <see cref="InvalidDataException"/> when the file is not a database or not one of ours, and
+    /// <see cref="SqliteException"/> when it is corrupt or cannot be written.
     public SqlitePreferenceStore(string databasePath)
+        : this(databasePath, readOnly: false)
     {
-        RefuseNonDatabase(databasePath);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+    }
+
+    private SqlitePreferenceStore(string databasePath, bool readOnly)
+    {
+        this.databasePath = databasePath;
+        IsReadOnly = readOnly;
+        PreferenceFile.RefuseNonDatabase(databasePath);
+        if (!readOnly)
         {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, and a damaged file has
-            // to be closed before it can be moved aside.
-            Pooling = false,
-        }.ToString());
+            storeLock = StoreLock.TryTake(databasePath) ?? throw new StoreInUseException(databasePath);
+        }
+        connection = new SqliteConnection(PreferenceFile.ConnectionString(databasePath, readOnly, LockWaitSeconds));
         var ready = false;
         try
         {
             connection.Open();
-            Initialise();
-            selectValue = NewCommand("SELECT value FROM prefs WHERE key = $key");
-            selectKey = selectValue.Parameters.Add("$key", SqliteType.Text);
-            upsertValue = NewCommand(
-                "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value");
-            upsertKey = upsertValue.Parameters.Add("$key", SqliteType.Text);
-            upsertNumber = upsertValue.Parameters.Add("$value", SqliteType.Integer);
-            deleteAll = NewCommand("DELETE FROM prefs");
-            // Compiled once and kept: saves happen all through play.
-            selectValue.Prepare();
-            upsertValue.Prepare();
-            deleteAll.Prepare();
+            PreferenceFile.CheckIntegrity(connection);
+            var hasTable = PreferenceFile.CheckShape(connection);
+            if (!readOnly)
+            {
+                Initialise();
+                hasTable = true;
+                upsertValue = NewCommand(
+                    "INSERT INTO prefs(key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value");
+                upsertKey = upsertValue.Parameters.Add("$key", SqliteType.Text);
+                upsertNumber = upsertValue.Parameters.Add("$value", SqliteType.Integer);
+                deleteAll = NewCommand("DELETE FROM prefs");
+                begin = NewCommand("BEGIN IMMEDIATE");
+                commit = NewCommand("COMMIT");
+                rollback = NewCommand("ROLLBACK");
+                // Compiled once and kept: saves happen all through play.
+                upsertValue.Prepare();
+                deleteAll.Prepare();
+            }
+            if (hasTable)
+            {
+                PreferenceFile.ReadAll(connection, values);
+            }
             ready = true;
         }
         finally
         {
-            if (!ready)
+            // Read-only, everything is in memory now and the file is let go.
+            if (!ready || readOnly)
             {
                 connection.Dispose();
+                storeLock?.Dispose();
+            }
+        }
+    }
+
+    /// What the screen says when the disk refuses a write; the event gives the whole story.
+    public const string ScreenNotKept = "Progress is no longer being saved";
+
+    /// Raised once, at the first write the disk refuses, with the path and the reason.
+    public event Action<string>? KeepingFailed;
+
+    /// Opened to be read and played from in memory; nothing is ever written to the file.
+    public bool IsReadOnly { get; }
+
+    /// Some values in memory are not on the disk yet.
+    public bool HasUnwritten => unwritten.Count > 0 || deleteAllUnwritten;
+
+    /// Reads an existing file into memory and lets it go. Throws as the writing constructor does.
+    public static SqlitePreferenceStore OpenReadOnly(string databasePath)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(databasePath, readOnly: true);
+        }
+        catch (SqliteException error) when (PreferenceFile.IsWriteFailure(error))
+        {
+            // Reading a logged database takes an index file beside it, which a read-only folder
+            // cannot hold and another user's leftover may forbid: a copy elsewhere reads the same.
+            var copyFolder = Path.Combine(Path.GetTempPath(), $"tidewild-read-{Guid.NewGuid():N}");
+            Directory.CreateDirectory(copyFolder);
+            try
+            {
+                var copy = Path.Combine(copyFolder, Path.GetFileName(databasePath));
+                File.Copy(databasePath, copy);
+                if (File.Exists(databasePath + "-wal"))
+                {
+                    File.Copy(databasePath + "-wal", copy + "-wal");
+                }
+                return new SqlitePreferenceStore(copy, readOnly: true);
+            }
+            finally
+            {
+                Directory.Delete(copyFolder, recursive: true);
             }
         }
     }
@@ -61,29 +148,62 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public int GetInt(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        selectKey.Value = key;
-        return ToInt(selectValue.ExecuteScalar());
+        return values.GetValueOrDefault(key);
     }
 
     public void SetInt(string key, int value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        upsertKey.Value = key;
-        upsertNumber.Value = value;
-        upsertValue.ExecuteNonQuery();
+        values[key] = value;
+        if (IsReadOnly)
+        {
+            return;
+        }
+        unwritten[key] = value;
+        WriteWhenDue();
     }
 
     public bool HasKey(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        selectKey.Value = key;
-        return selectValue.ExecuteScalar() != null;
+        return values.ContainsKey(key);
     }
 
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        deleteAll.ExecuteNonQuery();
+        values.Clear();
+        if (IsReadOnly)
+        {
+            return;
+        }
+        unwritten.Clear();
+        deleteAllUnwritten = true;
+        WriteWhenDue();
+    }
+
+    public PreferenceBatch BeginBatch()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        batchDepth++;
+        return new PreferenceBatch(this);
+    }
+
+    public void EndBatch()
+    {
+        if (batchDepth == 0 || disposed)
+        {
+            return;
+        }
+        batchDepth--;
+        WriteWhenDue();
+    }
+
+    /// Tries at once to write every value the disk refused before; true when none is left unwritten.
+    public bool WriteUnwritten()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return !HasUnwritten || TryWrite();
     }
 
     public void Dispose()
@@ -92,41 +212,113 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             return;
         }
+        if (!IsReadOnly)
+        {
+            batchDepth = 0;
+            if (HasUnwritten)
+            {
+                TryWrite();
+            }
+            TryShrinkLog();
+        }
         disposed = true;
-        selectValue.Dispose();
-        upsertValue.Dispose();
-        deleteAll.Dispose();
+        upsertValue?.Dispose();
+        deleteAll?.Dispose();
+        begin?.Dispose();
+        commit?.Dispose();
+        rollback?.Dispose();
         connection.Dispose();
+        storeLock?.Dispose();
     }
 
-    /// SQLite quietly deletes the -wal and -shm beside a file it cannot read, so a file that is not a
-    /// database at all is turned away before SQLite sees it and keeps its companions for moving aside.
-    private static void RefuseNonDatabase(string databasePath)
+    private void WriteWhenDue()
     {
-        if (!File.Exists(databasePath))
+        if (batchDepth > 0 || !HasUnwritten)
         {
             return;
         }
-        using var file = new FileStream(databasePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (file.Length == 0)
+        if (refused && Stopwatch.GetElapsedTime(lastRefusalTimestamp) < RetryInterval)
         {
             return;
         }
-        ReadOnlySpan<byte> magic = "SQLite format 3\0"u8;
-        Span<byte> header = stackalloc byte[magic.Length];
-        var read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-        if (!header[..read].SequenceEqual(magic))
+        TryWrite();
+    }
+
+    /// Everything unwritten in one transaction: a level and its experience land together or not at all.
+    private bool TryWrite()
+    {
+        try
         {
-            throw new InvalidDataException($"{databasePath} is not a SQLite database");
+            begin!.ExecuteNonQuery();
+            if (deleteAllUnwritten)
+            {
+                deleteAll!.ExecuteNonQuery();
+            }
+            foreach (var (key, value) in unwritten)
+            {
+                upsertKey!.Value = key;
+                upsertNumber!.Value = value;
+                upsertValue!.ExecuteNonQuery();
+            }
+            commit!.ExecuteNonQuery();
+        }
+        catch (SqliteException error) when (PreferenceFile.IsWriteFailure(error))
+        {
+            RollBackIfOpen();
+            Refused(error);
+            return false;
+        }
+        unwritten.Clear();
+        deleteAllUnwritten = false;
+        refused = false;
+        return true;
+    }
+
+    /// SQLite itself rolls back after some failures (a full disk, an I/O error) and not after others.
+    private void RollBackIfOpen()
+    {
+        if (raw.sqlite3_get_autocommit(connection.Handle) != 0)
+        {
+            return;
+        }
+        try
+        {
+            rollback!.ExecuteNonQuery();
+        }
+        catch (SqliteException error) when (PreferenceFile.IsWriteFailure(error))
+        {
+            // The file is left as its last commit made it; the next write tries the whole batch again.
+        }
+    }
+
+    private void Refused(SqliteException error)
+    {
+        refused = true;
+        lastRefusalTimestamp = Stopwatch.GetTimestamp();
+        if (told)
+        {
+            return;
+        }
+        told = true;
+        var why = error.Message.ReplaceLineEndings(" ").Trim().TrimEnd('.');
+        KeepingFailed?.Invoke(
+            $"Progress is no longer being kept: {databasePath} cannot be written ({why}). Play goes on, and it is saved again once the disk takes it.");
+    }
+
+    private void TryShrinkLog()
+    {
+        try
+        {
+            Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException error) when (PreferenceFile.IsWriteFailure(error))
+        {
+            // Whatever the log holds is replayed at the next start.
         }
     }
 
     private void Initialise()
     {
-        // Only reads until the file is known to be ours, so a file that is not is moved aside untouched.
-        CheckIntegrity();
-        CheckShape();
-
         // WAL with synchronous=NORMAL: a commit is appended to the log and handed to the OS before the
         // call returns, so killing the process at any moment loses no finished write. Only a power cut
         // or OS crash can drop the last few commits, and even then the file stays consistent. Writes
@@ -135,59 +327,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         // safe against a killed process.
         Execute("PRAGMA journal_mode = WAL");
         Execute("PRAGMA synchronous = NORMAL");
+        Execute($"PRAGMA wal_autocheckpoint = {CheckpointPages}");
+        Execute($"PRAGMA journal_size_limit = {LogSizeLimitBytes}");
+
+        // SQLite opens a file it may not write read-only without a word, and a read of the table
+        // would never notice: ask, so the opener can play from it read-only rather than fail later.
+        if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        {
+            throw new SqliteException($"{databasePath} is read-only", raw.SQLITE_READONLY);
+        }
 
         // Taking the write lock even when the table already exists proves the file can be written now
         // rather than at the first save in play.
-        using var transaction = connection.BeginTransaction(deferred: false);
-        using var create = connection.CreateCommand();
-        create.Transaction = transaction;
-        create.CommandText = CreateTable;
-        create.ExecuteNonQuery();
-        transaction.Commit();
-    }
-
-    private void CheckIntegrity()
-    {
-        using var check = connection.CreateCommand();
-        check.CommandText = "PRAGMA quick_check";
-        var verdict = check.ExecuteScalar() as string;
-        if (verdict != "ok")
+        using (var transaction = connection.BeginTransaction(deferred: false))
         {
-            throw new InvalidDataException($"{connection.DataSource} fails its integrity check: {verdict}");
+            using var create = connection.CreateCommand();
+            create.Transaction = transaction;
+            create.CommandText = CreateTable;
+            create.ExecuteNonQuery();
+            transaction.Commit();
         }
-    }
-
-    /// No prefs table yet is fine (a new or empty file); one of another shape is not ours.
-    private void CheckShape()
-    {
-        var columns = new List<(string Name, string Type, long NotNull, long Key)>();
-        using (var read = connection.CreateCommand())
-        {
-            read.CommandText = "SELECT name, type, \"notnull\", pk FROM pragma_table_info('prefs') ORDER BY cid";
-            using var reader = read.ExecuteReader();
-            while (reader.Read())
-            {
-                columns.Add((reader.GetString(0), reader.GetString(1).ToUpperInvariant(), reader.GetInt64(2), reader.GetInt64(3)));
-            }
-        }
-        if (columns.Count == 0)
-        {
-            return;
-        }
-        var expected = new List<(string, string, long, long)> { ("key", "TEXT", 0, 1), ("value", "INTEGER", 1, 0) };
-        if (!columns.SequenceEqual(expected))
-        {
-            throw new InvalidDataException($"{connection.DataSource} has a prefs table of another shape");
-        }
-
-        // Keys differing only in case are different keys; a case-folding key would merge them.
-        using var collation = connection.CreateCommand();
-        collation.CommandText =
-            "SELECT x.coll FROM pragma_index_list('prefs') AS l, pragma_index_xinfo(l.name) AS x WHERE l.origin = 'pk' AND x.key = 1";
-        if (collation.ExecuteScalar() is not "BINARY")
-        {
-            throw new InvalidDataException($"{connection.DataSource} has a prefs table whose keys ignore case");
-        }
+        // A log left large by an older run or a killed one is folded in and cut back now.
+        TryShrinkLog();
     }
 
     private void Execute(string sql)
@@ -203,17 +364,4 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         command.CommandText = sql;
         return command;
     }
-
-    /// Only this game writes the file, but a hand-edited one can hold anything the column accepts.
-    /// The column's integer affinity already turns any text that reads as a number into one, so what
-    /// is still text (or a blob) is not a number at all.
-    private static int ToInt(object? stored) => stored switch
-    {
-        long whole => (int)Math.Clamp(whole, int.MinValue, int.MaxValue),
-        double real => FromReal(real),
-        _ => 0,
-    };
-
-    private static int FromReal(double real) =>
-        double.IsNaN(real) ? 0 : (int)Math.Clamp(Math.Truncate(real), int.MinValue, int.MaxValue);
 }

@@ -15,27 +15,28 @@ namespace Tidewild.Scene.Creatures;
 /// animation over before the others use it), a body, a collider, a voice and a look-at; under it hang
 /// its look, its perimeter volume, the anchor of its damage numbers and its effects.
 ///
-/// Tuning for a level-1 orca (250 health): the small ones fall in a few bites and nip for a few
-/// points; the bear and the shark take a real fight and hurt; the boss needs a plan.
+/// Tuning for a level-1 orca (250 health, 2 a bite): the creatures of the first beach, point and
+/// farm fall in about ten bites, so a first fight lasts seconds rather than half a minute, and nip
+/// for a few points; the bear and the shark take a real fight and hurt; the boss needs a plan.
 public static class CreatureTemplates
 {
     private static readonly Tuning[] Table =
     {
-        new(CreatureKind.Wolf, "Wolf", EnemyType.fighter, BehaveType.Aggressive, 30, 3, 2.5f, 6f, 1.4f, 150, 0.55f, 1.6f, 4f),
-        new(CreatureKind.Boar, "Boar", EnemyType.fighter, BehaveType.Neutral, 40, 4, 2.5f, 5f, 1.1f, 170, 0.6f, 1.5f, 3.5f),
-        new(CreatureKind.Bear, "Bear", EnemyType.fighter, BehaveType.Aggressive, 70, 6, 3f, 4.5f, 1f, 260, 0.9f, 2.2f, 4.5f),
+        new(CreatureKind.Wolf, "Wolf", EnemyType.fighter, BehaveType.Aggressive, 20, 3, 2.5f, 6f, 1.4f, 150, 0.55f, 1.6f, 4f),
+        new(CreatureKind.Boar, "Boar", EnemyType.fighter, BehaveType.Neutral, 24, 4, 2.5f, 5f, 1.1f, 170, 0.6f, 1.5f, 3.5f),
+        new(CreatureKind.Bear, "Bear", EnemyType.fighter, BehaveType.Aggressive, 44, 6, 3f, 4.5f, 1f, 260, 0.9f, 2.2f, 4.5f),
         new(CreatureKind.Seal, "Seal", EnemyType.wateranimal, BehaveType.Evasive, 25, 2, 2.5f, 6f, 1.6f, 120, 0.6f, 1.8f, 4f),
         new(CreatureKind.Shark, "Shark", EnemyType.wateranimal, BehaveType.Aggressive, 60, 5, 3f, 7f, 2f, 230, 0.8f, 2.6f, 5f),
         new(CreatureKind.SeaTurtle, "Sea Turtle", EnemyType.wateranimal, BehaveType.Neutral, 45, 2, 2.5f, 3f, 0.8f, 140, 0.8f, 1.4f, 3.5f),
         new(CreatureKind.Barracuda, "Barracuda", EnemyType.wateranimal, BehaveType.Aggressive, 25, 3, 2.5f, 8f, 2.2f, 130, 0.4f, 1.8f, 4.5f),
-        new(CreatureKind.GiantCrab, "Giant Crab", EnemyType.spider, BehaveType.Neutral, 45, 4, 2.5f, 3f, 0.7f, 180, 0.8f, 1.2f, 3.5f),
-        new(CreatureKind.SpiderCrab, "Spider Crab", EnemyType.spider, BehaveType.Aggressive, 35, 3, 3f, 4f, 0.9f, 160, 0.7f, 1.1f, 4f),
+        new(CreatureKind.GiantCrab, "Giant Crab", EnemyType.spider, BehaveType.Neutral, 24, 4, 2.5f, 3f, 0.7f, 180, 0.8f, 1.2f, 3.5f),
+        new(CreatureKind.SpiderCrab, "Spider Crab", EnemyType.spider, BehaveType.Aggressive, 20, 3, 3f, 4f, 0.9f, 160, 0.7f, 1.1f, 4f),
         new(CreatureKind.GreatWhite, "Great White", EnemyType.wateranimal, BehaveType.Aggressive, 400, 12, 4f, 8f, 2f, 1500, 1.3f, 4f, 7f, IsBoss: true),
         new(CreatureKind.Rabbit, "Rabbit", EnemyType.fighter, BehaveType.Evasive, 10, 1, 1.5f, 7f, 1.5f, 60, 0.25f, 0.55f, 6f, Tag: "Snack"),
         new(CreatureKind.Duck, "Duck", EnemyType.fighter, BehaveType.Evasive, 10, 1, 1.5f, 4f, 0.8f, 60, 0.2f, 0.65f, 5f, Tag: "Duck"),
-        new(CreatureKind.Cow, "Cow", EnemyType.fighter, BehaveType.Neutral, 60, 4, 3f, 3.5f, 0.8f, 200, 0.7f, 2.2f, 4f, Barn: true),
-        new(CreatureKind.Sheep, "Sheep", EnemyType.fighter, BehaveType.Evasive, 30, 2, 2.5f, 5f, 0.9f, 120, 0.45f, 1.4f, 4.5f, Barn: true),
-        new(CreatureKind.Pig, "Pig", EnemyType.fighter, BehaveType.Neutral, 35, 3, 2.5f, 4f, 0.9f, 130, 0.4f, 1.3f, 3.5f, Barn: true),
+        new(CreatureKind.Cow, "Cow", EnemyType.fighter, BehaveType.Neutral, 30, 4, 3f, 3.5f, 0.8f, 200, 0.7f, 2.2f, 4f, Barn: true),
+        new(CreatureKind.Sheep, "Sheep", EnemyType.fighter, BehaveType.Evasive, 16, 2, 2.5f, 5f, 0.9f, 120, 0.45f, 1.4f, 4.5f, Barn: true),
+        new(CreatureKind.Pig, "Pig", EnemyType.fighter, BehaveType.Neutral, 18, 3, 2.5f, 4f, 0.9f, 130, 0.4f, 1.3f, 3.5f, Barn: true),
     };
 
     /// Land animals, the small prey swallowed whole among them: held to the ground and shy of the

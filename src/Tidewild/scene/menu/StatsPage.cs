@@ -59,13 +59,16 @@ public static class StatsPage
     private static GameObject Calf(GameScene scene, Transform page, SimManager manager, int calf, out GameObject available,
         out UiLabel level, out UiLabel attack)
     {
-        var unlock = calf switch { 1 => manager.pup1UnlockLevel, 2 => manager.pup2UnlockLevel, 3 => manager.pup3UnlockLevel, _ => manager.pup4UnlockLevel };
+        var unlock = manager.Calf(calf).unlockLevel;
         var at = new Vector2(-145f + (calf - 1) * 117f, -110f);
         var locked = Member(scene, page, "Calf " + calf, at, "Level " + unlock, out level, out attack, 104f);
-        // Under the lock: once the level is reached, it says the calf can be born.
+        // Under the lock: once the level is reached, it says the calf can be born; a tap breeds it.
         var free = MenuWidgets.Box(scene, page, "Calf " + calf + " Available", at, new(104f, 170f), MenuWidgets.Inset, MenuWidgets.TextDepth);
         free.depth = MenuWidgets.TextDepth + 1;
-        var note = MenuWidgets.Text(scene, free.transform, "Calf " + calf + " Available Text", Vector2.Zero, new(100f, 60f), "Can be\nborn", 17, MenuWidgets.Gold, TextAlignment.Center);
+        free.raycastTarget = true;
+        var breed = free.gameObject.AddComponent<UiButton>();
+        (breed.target, breed.clickMethod) = (manager.gameObject, "BreedPup" + calf);
+        var note = MenuWidgets.Text(scene, free.transform, "Calf " + calf + " Available Text", Vector2.Zero, new(100f, 60f), "Can be\nborn:\ntap", 17, MenuWidgets.Gold, TextAlignment.Center);
         note.depth = MenuWidgets.TextDepth + 2;
         available = free.gameObject;
         return locked;

@@ -175,4 +175,27 @@ public class TerrainTests
         // The ball's few neighbours, not the sea and the rock against each of the 512 triangles.
         Assert.InRange(scene.Physics.CandidatePairCount, 1, 40);
     }
+
+    // A long roam must not end up holding the whole ground: tiles nothing comes near leave the
+    // world after a while, those under a body at rest stay, and a ray brings one back at once.
+    [Fact]
+    public void TilesNothingComesNearAreTakenOutAndBuiltAgainWhenNeeded()
+    {
+        var scene = TestScenes.Create();
+        var field = new HeightField(60, 1f, new Vector3(-30f, 0f, -30f));
+        var terrain = PhysicsObjects.Terrain(scene, field);
+        var ball = PhysicsObjects.Ball(scene, "Ball", new Vector3(-25.3f, 1f, -24.6f), radius: 0.3f);
+        scene.Step(60);
+        Assert.True(scene.Physics.Raycast(new Vector3(25.3f, 10f, 24.6f), -Vector3.UnitY, 20f, out _));
+        var tiles = terrain.Tiles!;
+        var withTheRaysTile = tiles.BuiltCount;
+
+        scene.Step((TerrainTiles.KeepSteps + 600) * 60 / 50);
+
+        Assert.InRange(tiles.BuiltCount, 1, withTheRaysTile - 1);
+        Assert.InRange(ball.transform.position.Y - 0.3f, -0.02f, 0.02f);
+        Assert.True(scene.Physics.Raycast(new Vector3(25.3f, 10f, 24.6f), -Vector3.UnitY, 20f, out var hit));
+        Assert.Equal("Terrain", hit.collider.name);
+        Assert.Equal(withTheRaysTile, tiles.BuiltCount);
+    }
 }
