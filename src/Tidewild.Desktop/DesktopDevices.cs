@@ -14,7 +14,7 @@ public static class DesktopDevices
     /// sound card the window comes alone and the game is silent.
     public static IFrameOutput OpenWindow(RunOptions options)
     {
-        var window = new RaylibFrameOutput(options.Width, options.Height, options.Fullscreen, options.Bench || options.BenchFloor ? 0 : 60);
+        var window = new RaylibFrameOutput(options.Width, options.Height, options.Fullscreen, options.Bench || options.BenchFloor ? 0 : 60, options.RenderScale);
         var sound = RaylibAudioDevice.Open(Console.Error);
         return sound == null ? window : new AudibleFrameOutput(window, sound);
     }

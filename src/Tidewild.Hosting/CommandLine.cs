@@ -21,10 +21,17 @@ public static class CommandLine
                                (no input, fixed steps or updates): the cost of drawing alone
           --list-objects       print the scene's objects and their components, then exit
           --autoplay           let a bot drive the animal
+          --pool-copies N      copies of every creature kind (default the game's own, 3)
+          --bench-scene crowd  every spawn zone woken at once, wherever the animal is
+          --render-scale S     draw the 3D pass at S (0.25 to 1) of the window's size; the HUD stays sharp
           --duels N            fight N duels of a new animal against each creature of the first
                                zones, headless, and print how many it won
           --help               this text
         """;
+
+    /// Enough to crowd the island many times over, few enough that start-up still ends.
+    public const int MaxPoolCopies = 200;
+    public const string CrowdScene = "crowd";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -53,6 +60,9 @@ public static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--dump-state" => options with { DumpStatePath = Value(args, ref i) },
                 "--input-script" => options with { InputScriptPath = Value(args, ref i) },
+                "--pool-copies" => options with { PoolCopies = PoolCopies(flag, Value(args, ref i)) },
+                "--bench-scene" => options with { BenchScene = BenchScene(Value(args, ref i)) },
+                "--render-scale" => options with { RenderScale = RenderScale(flag, Value(args, ref i)) },
                 "--duels" => options with { Duels = NonNegative(flag, Value(args, ref i)) },
                 _ => throw new UsageException($"unknown flag {Quoted.Text(flag)} (see --help)"),
             };
@@ -113,6 +123,20 @@ public static class CommandLine
         var value = Integer(flag, text);
         return value >= 0 ? value : throw new UsageException($"{flag} wants a number of 0 or more, not {Quoted.Text(text)}");
     }
+
+    private static int PoolCopies(string flag, string text)
+    {
+        var value = Integer(flag, text);
+        return value is >= 1 and <= MaxPoolCopies ? value : throw new UsageException($"{flag} wants a number from 1 to {MaxPoolCopies}, not '{text}'");
+    }
+
+    private static string BenchScene(string text) =>
+        text == CrowdScene ? text : throw new UsageException($"--bench-scene knows only '{CrowdScene}', not '{text}'");
+
+    private static float RenderScale(string flag, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= 0.25f and <= 1f
+            ? value
+            : throw new UsageException($"{flag} wants a number from 0.25 to 1, not '{text}'");
 
     private static RunOptions WithSize(RunOptions options, string text)
     {

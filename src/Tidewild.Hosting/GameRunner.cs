@@ -41,7 +41,7 @@ public sealed class GameRunner
         {
             input.AddSource(device);
         }
-        director = new SceneDirector(SceneIndex.BuildOrder, new GameRandom(options.Seed), input, prefs) { PageOpener = pageOpener };
+        director = new SceneDirector(SceneIndex.For(options.World), new GameRandom(options.Seed), input, prefs) { PageOpener = pageOpener };
         foreach (var notice in notices)
         {
             director.Services.Announcements.Enqueue(notice);

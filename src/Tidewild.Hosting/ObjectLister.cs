@@ -13,7 +13,7 @@ public static class ObjectLister
     {
         // Listing must not change anything the player keeps, so the scene starts on a throwaway store.
         var scratch = new MemoryPreferenceStore();
-        var director = new SceneDirector(SceneIndex.BuildOrder, new GameRandom(options.Seed), new InputState(), scratch);
+        var director = new SceneDirector(SceneIndex.For(options.World), new GameRandom(options.Seed), new InputState(), scratch);
         director.LoadScene(SceneIndex.Game);
         // The creatures are made over the first frames; list them too.
         for (var frame = 0; frame < MaxFillFrames && director.Current!.FindComponent<SimManager>() is { spawningComplete: false }; frame++)

@@ -1,3 +1,5 @@
+using Tidewild.Scene;
+
 namespace Tidewild.Hosting;
 
 /// What the command line asked for.
@@ -22,6 +24,22 @@ public sealed record RunOptions
     public bool BenchFloor { get; init; }
     public bool ListObjects { get; init; }
     public bool Autoplay { get; init; }
+
+    /// Copies made of every creature kind; null keeps the game's own pools.
+    public int? PoolCopies { get; init; }
+
+    /// A world set up for measuring rather than the game's own; "crowd" is the one there is.
+    public string? BenchScene { get; init; }
+
+    /// The world these options ask the game scene to be built as.
+    public WorldSetup World => new()
+    {
+        PoolCopies = PoolCopies ?? WorldSetup.Default.PoolCopies,
+        Crowd = BenchScene == CommandLine.CrowdScene,
+    };
+
+    /// The share of the window's width and height the 3D pass is drawn at; null lets the quality choose.
+    public float? RenderScale { get; init; }
 
     /// Fight this many duels against each creature of the first zones and print the table.
     public int? Duels { get; init; }

@@ -16,8 +16,9 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
     private string? queuedScreenshot;
     private bool disposed;
 
-    /// targetFps caps the frame rate; 0 leaves it uncapped.
-    public RaylibFrameOutput(int width, int height, bool fullscreen, int targetFps)
+    /// targetFps caps the frame rate; 0 leaves it uncapped. renderScale fixes the 3D pass's share of
+    /// the window; null lets the quality level choose.
+    public RaylibFrameOutput(int width, int height, bool fullscreen, int targetFps, float? renderScale = null)
     {
         // Raylib crashes the process when it cannot reach a display, so look before asking for a window.
         if (OperatingSystem.IsLinux() && !HasDisplay())
@@ -38,7 +39,7 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        renderer = new SceneRenderer();
+        renderer = new SceneRenderer(renderScale);
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();

@@ -12,16 +12,45 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneDrawList list = new();
     private readonly WorldRenderer world = new();
     private readonly UiDrawer ui = new();
+    private readonly WorldTarget smaller = new();
+    private readonly float? chosenScale;
+
+    /// chosenScale fixes the 3D pass's share of the window; null lets the quality level choose.
+    public SceneRenderer(float? chosenScale = null)
+    {
+        this.chosenScale = chosenScale;
+    }
 
     public int TrianglesDrawn => world.TrianglesDrawn;
+
+    /// The share of the window the last frame's 3D pass was drawn at.
+    public float LastScale { get; private set; } = 1f;
 
     public void Draw(GameScene scene, int width, int height)
     {
         list.Gather(scene);
-        Raylib.ClearBackground(ColorBytes.From(scene.Render.skyColor with { a = 1f }));
-        if (list.Camera != null)
+        var sky = ColorBytes.From(scene.Render.skyColor with { a = 1f });
+        var scale = list.Camera != null ? RenderScale.For(width, height, scene.Render.qualityLevel, chosenScale) : 1f;
+        LastScale = scale;
+        if (scale >= 1f)
         {
-            world.Draw(scene, list, list.Camera, width, height);
+            world.Target = null;
+            Raylib.ClearBackground(sky);
+            if (list.Camera != null)
+            {
+                world.Draw(scene, list, list.Camera, width, height);
+            }
+        }
+        else
+        {
+            var (worldWidth, worldHeight) = RenderScale.Size(width, height, scale);
+            smaller.Ensure(worldWidth, worldHeight);
+            world.Target = smaller.Texture;
+            smaller.Begin();
+            Raylib.ClearBackground(sky);
+            world.Draw(scene, list, list.Camera!, worldWidth, worldHeight);
+            WorldTarget.End();
+            smaller.DrawOnto(width, height);
         }
         ui.Draw(list.Widgets, width, height);
     }
@@ -29,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         ui.Dispose();
+        smaller.Dispose();
         world.Dispose();
     }
 }

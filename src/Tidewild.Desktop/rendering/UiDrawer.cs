@@ -22,6 +22,9 @@ internal sealed class UiDrawer : IDisposable
     private readonly ImageTextures images = new();
     private int frame;
 
+    /// Below this a widget's colours round to nothing on the screen.
+    private const float InvisibleAlpha = 0.5f / 255f;
+
     public void Draw(List<UiWidget> widgets, int width, int height)
     {
         frame++;
@@ -30,6 +33,12 @@ internal sealed class UiDrawer : IDisposable
         {
             var widget = widgets[i];
             var alpha = widget.FinalAlpha;
+            // A faded-out widget (a flash between flashes, a hidden page) would cost the rasteriser
+            // every pixel it covers and show none of them.
+            if (alpha < InvisibleAlpha)
+            {
+                continue;
+            }
             switch (widget)
             {
                 case UiPanel panel when panel.drawBackground:

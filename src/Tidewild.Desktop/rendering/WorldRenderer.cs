@@ -32,6 +32,10 @@ internal sealed class WorldRenderer : IDisposable
 
     public int TrianglesDrawn { get; private set; }
 
+    /// The picture the pass draws into when it is not the window; the shadow map's own pass leaves
+    /// the window bound, so this is bound again after it.
+    public RenderTexture2D? Target { get; set; }
+
     public void Draw(GameScene scene, SceneDrawList list, Camera camera, int width, int height)
     {
         if (scene != lastScene)
@@ -58,6 +62,10 @@ internal sealed class WorldRenderer : IDisposable
         if (shadows != LightShadows.None)
         {
             shadowMap.Render(list.Opaque, camera, lighting.LightDirection);
+            if (Target is { } target)
+            {
+                Raylib.BeginTextureMode(target);
+            }
         }
         shaders.Choose(shadows, lighting.WaterLook.W > 0f, shadowMap);
         Begin(view, projection);

@@ -68,6 +68,7 @@ public abstract class Behaviour
     internal bool IsAwake { get; set; }
     internal bool IsLive { get; set; }
     internal bool IsStarted { get; set; }
+    internal bool IsDormant { get; set; }
     internal bool IsStartQueued { get; set; }
     internal List<DelayedCall> PendingCalls { get; } = new();
     internal List<Routine> Routines { get; } = new();

@@ -7,6 +7,7 @@ internal sealed class DelayedCallScheduler
 {
     private readonly GameScene scene;
     private readonly PriorityQueue<DelayedCall, (long Due, long Sequence)> queue = new();
+    private readonly Stack<DelayedCall> spare = new();
     private long nextSequence;
 
     public DelayedCallScheduler(GameScene scene)
@@ -20,7 +21,8 @@ internal sealed class DelayedCallScheduler
     {
         var method = MethodBinder.Find(owner.GetType(), methodName);
         var due = scene.Clock.TimeTicks + FrameClock.SecondsToTicks(Math.Max(0f, delaySeconds));
-        var call = new DelayedCall(owner, methodName, method, due, FrameClock.SecondsToTicks(periodSeconds), nextSequence++);
+        var call = (spare.Count > 0 ? spare.Pop() : new DelayedCall())
+            .Arm(owner, methodName, method, due, FrameClock.SecondsToTicks(periodSeconds), nextSequence++);
         owner.PendingCalls.Add(call);
         queue.Enqueue(call, (call.DueTicks, call.Sequence));
     }
@@ -56,6 +58,7 @@ internal sealed class DelayedCallScheduler
             if (call.Cancelled)
             {
                 queue.Dequeue();
+                Recycle(call);
                 continue;
             }
             if (key.Due > now || key.Sequence >= passStart)
@@ -67,12 +70,22 @@ internal sealed class DelayedCallScheduler
             {
                 call.DueTicks += call.PeriodTicks;
                 queue.Enqueue(call, (call.DueTicks, call.Sequence));
+                scene.Guard(call.Owner, call.MethodName, call.Method);
+                continue;
             }
-            else
-            {
-                call.Owner.PendingCalls.Remove(call);
-            }
-            scene.Guard(call.Owner, call.MethodName, call.Method);
+            var owner = call.Owner;
+            var name = call.MethodName;
+            var method = call.Method;
+            owner.PendingCalls.Remove(call);
+            // Out of the queue and of its owner's list: nothing refers to it any more.
+            Recycle(call);
+            scene.Guard(owner, name, method);
         }
+    }
+
+    private void Recycle(DelayedCall call)
+    {
+        call.Release();
+        spare.Push(call);
     }
 }

@@ -29,6 +29,35 @@ public sealed class GameObject
 
     public bool activeSelf => activeSelfValue;
 
+    /// A dormant object stays in the world, but its behaviours, and those of everything under it at
+    /// the time, get no FixedUpdate, Update or LateUpdate: a creature far beyond anyone's sight can
+    /// wait where it is at no cost. Delayed calls, routines and trigger calls still reach them.
+    public bool dormant { get; private set; }
+
+    public void SetDormant(bool value)
+    {
+        if (dormant == value)
+        {
+            return;
+        }
+        dormant = value;
+        MarkDormant(this, value);
+    }
+
+    private static void MarkDormant(GameObject target, bool value)
+    {
+        var owned = target.behaviours;
+        for (var i = 0; i < owned.Count; i++)
+        {
+            owned[i].IsDormant = value;
+        }
+        var pose = target.transform;
+        for (var i = 0; i < pose.childCount; i++)
+        {
+            MarkDormant(pose.GetChild(i).gameObject, value);
+        }
+    }
+
     public bool activeInHierarchy
     {
         get

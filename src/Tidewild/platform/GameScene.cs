@@ -13,6 +13,7 @@ public sealed class GameScene
 {
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
+    private readonly FrameCallLists frameCalls = new();
     private readonly List<GameObject> doomed = new();
     private readonly List<Tweener> liveTweens = new();
     private bool behavioursRemoved;
@@ -48,6 +49,9 @@ public sealed class GameScene
     public DiagnosticLog Log { get; } = new();
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
+
+    /// Cameras enabled on active objects, in the order they became so.
+    internal List<Camera> LiveCameras { get; } = new();
 
     /// Messages from outside the game (a damaged store) waiting for the game to show them.
     public Queue<string> Announcements { get; }
@@ -150,7 +154,7 @@ public sealed class GameScene
         {
             Clock.InFixedStep = true;
             Lifecycle.RunPendingStarts();
-            CallLive(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            CallLive(frameCalls.FixedUpdates, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
             Physics.Step(Clock.fixedDeltaTime);
             Routines.ResumeAfterFixedStep();
             Clock.InFixedStep = false;
@@ -158,11 +162,11 @@ public sealed class GameScene
         LastFixedStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(fixedStart).TotalMilliseconds;
         UiEvents.Dispatch();
         Lifecycle.RunPendingStarts();
-        CallLive(static b => b.Update(), nameof(Behaviour.Update));
+        CallLive(frameCalls.Updates, static b => b.Update(), nameof(Behaviour.Update));
         Scheduler.RunDue();
         Routines.ResumeDue();
         Animation.Advance(Clock.deltaTime);
-        CallLive(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        CallLive(frameCalls.LateUpdates, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
         AdvanceTweens();
         Tweens.Advance(Clock.FrameTicks);
         FlushDestroyed();
@@ -175,7 +179,7 @@ public sealed class GameScene
         LastFixedStepMilliseconds = 0;
         UiEvents.Dispatch();
         Lifecycle.RunPendingStarts();
-        CallLive(static b =>
+        CallLive(frameCalls.Updates, static b =>
         {
             if (b.RunsWhilePaused)
             {
@@ -188,7 +192,11 @@ public sealed class GameScene
 
     internal void Register(GameObject gameObject) => objects.Add(gameObject);
 
-    internal void Register(Behaviour behaviour) => behaviours.Add(behaviour);
+    internal void Register(Behaviour behaviour)
+    {
+        behaviours.Add(behaviour);
+        frameCalls.Add(behaviour);
+    }
 
     internal int BehaviourCount => behaviours.Count;
 
@@ -210,13 +218,13 @@ public sealed class GameScene
         }
     }
 
-    private void CallLive(Action<Behaviour> call, string callName)
+    private void CallLive(List<Behaviour> callees, Action<Behaviour> call, string callName)
     {
-        var count = behaviours.Count;
+        var count = callees.Count;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = behaviours[i];
-            if (behaviour.IsLive && behaviour.IsStarted)
+            var behaviour = callees[i];
+            if (behaviour.IsLive && behaviour.IsStarted && !behaviour.IsDormant)
             {
                 Guard(behaviour, callName, call);
             }
@@ -250,6 +258,7 @@ public sealed class GameScene
         if (behavioursRemoved)
         {
             behaviours.RemoveAll(static b => b.gameObject.IsDestroyed);
+            frameCalls.RemoveDestroyed();
             objects.RemoveAll(static o => o.IsDestroyed);
             behavioursRemoved = false;
         }

@@ -17,7 +17,7 @@ namespace Tidewild.Scene;
 
 /// The game scene as an editor would hold it: the manager and its references, the island, the sea,
 /// the player's animal, the camera, the mates waiting in the world, the calf templates and the den.
-public sealed class GameSceneBuilder : ISceneBuilder
+public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
 {
     /// At the surface, the back and the fin out of the water.
     public static readonly Vector3 SpawnPoint = new(12f, -0.25f, -420f);
@@ -71,7 +71,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         PlayerRig.AddHudParts(scene, controller);
         controller.fullJoystick = scene.Find("Joystick")!.GetRequiredComponent<UIJoystick>();
         controller.waterControls = scene.Find("Water Controls");
-        CreaturePools.Build(scene, manager);
+        CreaturePools.Build(scene, manager, setup);
         Collectibles.Build(scene, manager, controller.gameObject);
         manager.enemySpawnCollider = scene.Find("Player Spawn Enabler");
         UiButton.BindAll(scene);
@@ -80,6 +80,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     private static void BuildWorld(GameScene scene, HeightField heights, SimManager manager)
     {
+        Layers.SeparateUnheard(scene.Physics);
         scene.Render.skyColor = new Color(0.52f, 0.74f, 0.93f);
         scene.Render.fogColor = new Color(0.66f, 0.80f, 0.92f);
         scene.Render.ambientColor = new Color(0.42f, 0.47f, 0.55f);

@@ -166,10 +166,13 @@ public static class HudLayout
         manager.outsideActions = outside.gameObject;
         var o = outside.transform;
 
-        manager.attack2CooldownSprite = ActionButton(scene, o, player, "Bite", new(-95f, 95f), 120f, "biteIcon", "Attack", hint: ("E", "X"));
-        manager.attackCooldownSprite = ActionButton(scene, o, player, "Swipe", new(-220f, 70f), 86f, "swipeIcon", "Attack2", hint: ("R", "Y"));
-        manager.attack3CooldownSprite = ActionButton(scene, o, player, "Dash", new(-215f, 180f), 86f, "dashIcon", "ChargeDash", "FireDash", ("F", "RT"));
-        ActionButton(scene, o, player, "Spray", new(-95f, 225f), 86f, "sprayIcon", "Attack3", "StopAttack3", ("Q", "Left"));
+        // The controller's and the manager's attack names are the game's historic ones and cross over:
+        // the bite is the controller's Attack and the manager's attack2 cooldown, the swipe Attack2 and
+        // attack, the spray Attack3. The buttons say what they are; nameof keeps the bindings honest.
+        manager.attack2CooldownSprite = ActionButton(scene, o, player, "Bite", new(-95f, 95f), 120f, "biteIcon", nameof(PlayerController.Attack), hint: ("E", "X"));
+        manager.attackCooldownSprite = ActionButton(scene, o, player, "Swipe", new(-220f, 70f), 86f, "swipeIcon", nameof(PlayerController.Attack2), hint: ("R", "Y"));
+        manager.attack3CooldownSprite = ActionButton(scene, o, player, "Dash", new(-215f, 180f), 86f, "dashIcon", nameof(PlayerController.ChargeDash), nameof(PlayerController.FireDash), ("F", "RT"));
+        ActionButton(scene, o, player, "Spray", new(-95f, 225f), 86f, "sprayIcon", nameof(PlayerController.Attack3), nameof(PlayerController.StopAttack3), ("Q", "Left"));
         manager.roarCooldownSprite = ActionButton(scene, o, player, "Roar", new(-330f, 60f), 74f, "roarIcon", "Roar", hint: ("K", "B"));
         ActionButton(scene, o, player, "Run", new(-330f, 150f), 74f, "runIcon", "Run", hint: ("Shift", "LT"));
         ActionButton(scene, o, player, "Jump", new(-320f, 245f), 74f, "jumpIcon", "Jump", hint: ("Space", "A"));

@@ -8,9 +8,11 @@ public static class SceneIndex
     public const int Loading = 0;
     public const int Game = 1;
 
-    public static IReadOnlyList<ISceneBuilder> BuildOrder { get; } = new ISceneBuilder[]
+    public static IReadOnlyList<ISceneBuilder> BuildOrder { get; } = For(WorldSetup.Default);
+
+    public static IReadOnlyList<ISceneBuilder> For(WorldSetup setup) => new ISceneBuilder[]
     {
         new LoadingSceneBuilder(),
-        new GameSceneBuilder(),
+        new GameSceneBuilder(setup),
     };
 }

@@ -35,6 +35,7 @@ public sealed class ProximityBarnSpawner : ProximityZone
         isActive = true;
         myDinos = SimManager.Current.GetBarnAnimals();
         var barn = transform.position;
+        var spread = ZoneScatter.Widened(YardSpread, myDinos.Count);
         for (var i = 0; i < myDinos.Count; i++)
         {
             var animal = myDinos[i];
@@ -43,7 +44,7 @@ public sealed class ProximityBarnSpawner : ProximityZone
             {
                 stamp.borrower = this;
             }
-            animal.transform.position = ZoneScatter.SpotApart(Scene, barn, YardSpread, myDinos, i, groundLayers);
+            animal.transform.position = ZoneScatter.SpotApart(Scene, barn, spread, myDinos, i, groundLayers);
             var idle = animal.GetComponent<EnemyIdleBehavior>();
             if (idle != null)
             {

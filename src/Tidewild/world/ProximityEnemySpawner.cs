@@ -65,7 +65,7 @@ public sealed class ProximityEnemySpawner : ProximityZone
         };
         var centre = transform.position;
         var shoal = mySpawnType == SpawnerType.fish;
-        var spread = shoal ? ShoalSpread : mySpawnType == SpawnerType.animal ? LandSpread : WaterSpread;
+        var spread = ZoneScatter.Widened(shoal ? ShoalSpread : mySpawnType == SpawnerType.animal ? LandSpread : WaterSpread, myDinos.Count);
         for (var i = 0; i < myDinos.Count; i++)
         {
             var creature = myDinos[i];

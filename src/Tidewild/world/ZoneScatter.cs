@@ -13,6 +13,7 @@ public static class ZoneScatter
     private const int SpotDraws = 8;
     private const float GroundProbeHeight = 30f;
     private const float AboveGround = 0.1f;
+    private const int LargestUsualGroup = 6;
 
     /// A spot round the centre clear of the first `placed` members of the group. With ground
     /// layers the spot is dropped onto the ground below it; without, it keeps its drawn height.
@@ -29,6 +30,15 @@ public static class ZoneScatter
             }
         }
         return groundLayers == 0 ? spot : OnGround(scene, spot, groundLayers);
+    }
+
+    /// A zone's spread widened across the ground (never in height) for a group of this many, so that
+    /// a group far larger than any the game's own pools lend keeps room per member instead of
+    /// standing in a heap.
+    public static Vector3 Widened(Vector3 spread, int members)
+    {
+        var widening = MathF.Sqrt(MathF.Max(1f, members / (float)LargestUsualGroup));
+        return new Vector3(spread.X * widening, spread.Y, spread.Z * widening);
     }
 
     /// Upright, facing a random heading.

@@ -30,6 +30,8 @@ public sealed class Animation : Behaviour
         }
     }
 
+    public AnimationCullingType cullingType { get; set; }
+
     public AnimationState this[string clipName] => GetState(clipName);
 
     public AnimationState GetState(string clipName) =>
@@ -139,7 +141,10 @@ public sealed class Animation : Behaviour
         {
             states[i].RaiseEvents(this);
         }
-        ApplyPose();
+        if (cullingType == AnimationCullingType.AlwaysAnimate || Scene.Animation.InSight(transform.position))
+        {
+            ApplyPose();
+        }
     }
 
     internal void Raise(in AnimationEvent mark)

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tidewild.Platform.Rendering;
+
 namespace Tidewild.Platform.Animation;
 
 /// Advances every live model's clips once per frame, after delayed calls and routines, before LateUpdate,
@@ -5,9 +8,14 @@ namespace Tidewild.Platform.Animation;
 /// enabled on an active object; nothing scans the scene.
 public sealed class AnimationSystem
 {
+    /// Beyond the camera's sight by less than this, a model may still reach into view.
+    private const float ModelReach = 10f;
+
     private readonly List<Animation?> live = new();
     private bool advancing;
     private bool hasGaps;
+    private Vector3 viewer;
+    private float sightSquared = float.PositiveInfinity;
 
     internal AnimationSystem(GameScene scene)
     {
@@ -53,8 +61,12 @@ public sealed class AnimationSystem
         }
     }
 
+    /// Whether a point is within the sight of the scene's first live camera (everywhere, without one).
+    internal bool InSight(Vector3 point) => Vector3.DistanceSquared(point, viewer) <= sightSquared;
+
     internal void Advance(float seconds)
     {
+        TakeSight();
         var frame = Scene.Clock.frameCount;
         advancing = true;
         try
@@ -72,6 +84,25 @@ public sealed class AnimationSystem
                 CloseGaps();
             }
         }
+    }
+
+    private void TakeSight()
+    {
+        var cameras = Scene.LiveCameras;
+        if (cameras.Count == 0)
+        {
+            sightSquared = float.PositiveInfinity;
+            return;
+        }
+        var camera = cameras[0];
+        var render = Scene.Render;
+        var sight = camera.farClipPlane;
+        if (render.fog)
+        {
+            sight = MathF.Min(sight, MathF.Max(render.fogStartDistance, render.fogEndDistance));
+        }
+        viewer = camera.transform.position;
+        sightSquared = (sight + ModelReach) * (sight + ModelReach);
     }
 
     private void CloseGaps()

@@ -13,24 +13,28 @@ namespace Tidewild.Platform.Physics;
 internal sealed class ContactFilter : IBroadPhaseFilter
 {
     private readonly TriggerPairs triggers;
+    private readonly LayerCollisions layers;
 
-    public ContactFilter(TriggerPairs triggers)
+    public ContactFilter(TriggerPairs triggers, LayerCollisions layers)
     {
         this.triggers = triggers;
+        this.layers = layers;
     }
 
     /// The tree's test before it keeps a pair at all. Besides two shapes of one body, two static
     /// shapes never pair: nothing between them can ever be reported, and the sea and the walls overlap
     /// tens of thousands of ground triangles, which Jitter would otherwise walk every step until it
-    /// slowly pruned them. A volume marked to ignore the ground never pairs with its triangles.
-    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    /// slowly pruned them. A volume marked to ignore the ground never pairs with its triangles, nor
+    /// do colliders on layers that do not meet.
+    public bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is not RigidBodyShape { RigidBody: { } bodyA } || proxyB is not RigidBodyShape { RigidBody: { } bodyB })
+        if (proxyA is not RigidBodyShape { RigidBody: { } bodyA } shapeA || proxyB is not RigidBodyShape { RigidBody: { } bodyB } shapeB)
         {
             return true;
         }
         return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static)
-            && !SkipsTerrain(proxyA, proxyB) && !SkipsTerrain(proxyB, proxyA);
+            && !SkipsTerrain(proxyA, proxyB) && !SkipsTerrain(proxyB, proxyA)
+            && !LayersApart(ColliderShape.OwnerOf(shapeA), ColliderShape.OwnerOf(shapeB));
     }
 
     private static bool SkipsTerrain(IDynamicTreeProxy volume, IDynamicTreeProxy other) =>
@@ -48,6 +52,11 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         if (colliderA == null || colliderB == null)
         {
             return true;
+        }
+        // A layer may have been switched off against another since the pair was kept.
+        if (LayersApart(colliderA, colliderB))
+        {
+            return false;
         }
         if (IgnoredGround(colliderA, colliderB) || IgnoredGround(colliderB, colliderA))
         {
@@ -75,6 +84,9 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         }
         return false;
     }
+
+    private bool LayersApart(Collider? a, Collider? b) =>
+        a != null && b != null && layers.Ignores(a.gameObject.layer, b.gameObject.layer);
 
     private static bool IgnoredGround(Collider volume, Collider other) => volume.ignoresGround && other is TerrainCollider;
 

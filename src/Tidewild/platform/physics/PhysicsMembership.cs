@@ -18,16 +18,19 @@ internal sealed class PhysicsMembership
     private readonly List<Behaviour> queue = new();
     private int lastColliderId;
 
-    public PhysicsMembership(TriggerPairs triggers)
+    public PhysicsMembership(TriggerPairs triggers, LayerCollisions layers)
     {
         this.triggers = triggers;
-        filter = new ContactFilter(triggers);
+        Layers = layers;
+        filter = new ContactFilter(triggers, layers);
         sleepers = new SleepingBodies(filter);
     }
 
     /// Made on first use: a Jitter world holds about 1.5 MB of native memory, and most scenes of the
     /// tests never touch physics.
     public Jitter2.World? Native { get; private set; }
+
+    public LayerCollisions Layers { get; }
 
     /// Bodies and static colliders in the world, in the order they joined.
     public List<Rigidbody> Bodies { get; } = new();
@@ -120,7 +123,7 @@ internal sealed class PhysicsMembership
                 Gravity = Jitter2.LinearMath.JVector.Zero,
                 BroadPhaseFilter = filter,
             };
-            Native.DynamicTree.Filter = ContactFilter.MayPair;
+            Native.DynamicTree.Filter = filter.MayPair;
         }
         return Native;
     }

@@ -19,17 +19,23 @@ public sealed class PhysicsWorld
     private readonly TriggerPairs triggers = new();
     private readonly RayCaster caster = new();
     private readonly PhysicsMembership members;
+    private readonly LayerCollisions layerCollisions = new();
 
     internal PhysicsWorld(GameScene scene)
     {
         Scene = scene;
-        members = new PhysicsMembership(triggers);
+        members = new PhysicsMembership(triggers, layerCollisions);
     }
 
     // Scenes have no teardown; the Jitter world's native memory goes with the scene.
     ~PhysicsWorld() => members.Native?.Dispose();
 
     public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// Makes colliders on these two layers pass through each other unnoticed (or meet again).
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => layerCollisions.Ignore(layerA, layerB, ignore);
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => layerCollisions.Ignores(layerA, layerB);
 
     /// Jitter's worker threads; the results are the same bit for bit either way.
     public bool multiThreaded { get; set; }

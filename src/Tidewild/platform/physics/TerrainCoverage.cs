@@ -18,12 +18,17 @@ internal static class TerrainCoverage
         {
             return;
         }
+        var groundLayers = 0;
+        for (var t = 0; t < terrains.Count; t++)
+        {
+            groundLayers |= 1 << terrains[t].gameObject.layer;
+        }
         var bodies = members.Bodies;
         TakeOutUnneededTiles(members);
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (!Bounds(body, out var box))
+            if (!Bounds(body, members.Layers, groundLayers, out var box))
             {
                 continue;
             }
@@ -80,13 +85,19 @@ internal static class TerrainCoverage
         members.ForgetCompleteTerrains();
     }
 
-    private static bool Bounds(Rigidbody body, out JBoundingBox box)
+    /// The bounds of a body's colliders that can meet the ground: a wide volume whose layer never
+    /// meets it would build tiles that nothing touches.
+    private static bool Bounds(Rigidbody body, LayerCollisions layers, int groundLayers, out JBoundingBox box)
     {
         box = default;
         var any = false;
         var colliders = body.Colliders;
         for (var c = 0; c < colliders.Count; c++)
         {
+            if (layers.IgnoresAll(colliders[c].gameObject.layer, groundLayers))
+            {
+                continue;
+            }
             var shapes = colliders[c].Shapes;
             for (var s = 0; s < shapes.Count; s++)
             {

@@ -17,6 +17,10 @@ internal sealed class TriggerPairs
 {
     private readonly object gate = new();
     private readonly List<ColliderPair> found = new();
+    // Each recording thread has a list of its own, so the contact filter never waits on a lock;
+    // the lists are joined after the step.
+    private readonly List<List<ColliderPair>> threadLists = new();
+    private readonly ThreadLocal<List<ColliderPair>> threadFound;
     private readonly List<ColliderPair> exits = new();
     private readonly List<ColliderPair> enters = new();
     private readonly Action<Behaviour> enterCall;
@@ -29,6 +33,7 @@ internal sealed class TriggerPairs
     {
         enterCall = b => b.OnTriggerEnter(other!);
         exitCall = b => b.OnTriggerExit(other!);
+        threadFound = new ThreadLocal<List<ColliderPair>>(NewThreadList);
     }
 
     public int Count => current.Count;
@@ -38,14 +43,7 @@ internal sealed class TriggerPairs
     public bool Contains(Collider a, Collider b) => current.Contains(new ColliderPair(a, b));
 
     /// Called by the contact filter, possibly from several worker threads at once.
-    public void Record(Collider a, Collider b)
-    {
-        var pair = new ColliderPair(a, b);
-        lock (gate)
-        {
-            found.Add(pair);
-        }
-    }
+    public void Record(Collider a, Collider b) => threadFound.Value!.Add(new ColliderPair(a, b));
 
     /// Drops every pair of a collider leaving the world, without an exit call.
     public void Forget(Collider collider)
@@ -64,6 +62,11 @@ internal sealed class TriggerPairs
     /// Compares this step's record with the last and queues the calls.
     public void Diff()
     {
+        for (var i = 0; i < threadLists.Count; i++)
+        {
+            found.AddRange(threadLists[i]);
+            threadLists[i].Clear();
+        }
         found.Sort();
         next.Clear();
         exits.Clear();
@@ -126,6 +129,16 @@ internal sealed class TriggerPairs
         }
         exits.Clear();
         enters.Clear();
+    }
+
+    private List<ColliderPair> NewThreadList()
+    {
+        var list = new List<ColliderPair>();
+        lock (gate)
+        {
+            threadLists.Add(list);
+        }
+        return list;
     }
 
     // Switching a collider from trigger to solid ends its pairs quietly, like leaving the world.

@@ -6,4 +6,8 @@ public sealed class Camera : Behaviour
     public float fieldOfView { get; set; } = 60f;
     public float nearClipPlane { get; set; } = 0.1f;
     public float farClipPlane { get; set; } = 400f;
+
+    protected internal override void OnEnable() => Scene.LiveCameras.Add(this);
+
+    protected internal override void OnDisable() => Scene.LiveCameras.Remove(this);
 }

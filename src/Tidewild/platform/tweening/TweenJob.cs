@@ -5,21 +5,32 @@ internal abstract class TweenJob
 {
     protected TweenJob(GameObject target, TweenKind kind, float duration, Ease ease)
     {
+        Rearm(target, kind, duration, ease);
+    }
+
+    public GameObject Target { get; private set; } = null!;
+    public TweenKind Kind { get; private set; }
+    /// Whole clock ticks, so a tween of 0.3 s ends on exactly the 18th frame at 60 fps.
+    public long DurationTicks { get; private set; }
+    public Ease Ease { get; private set; }
+    public long ElapsedTicks { get; private set; }
+    public bool IsDone { get; set; }
+    public string? OnComplete { get; set; }
+    public GameObject? OnCompleteTarget { get; set; }
+
+    /// Makes a finished job new again, for the kinds that are reused rather than made afresh.
+    protected void Rearm(GameObject target, TweenKind kind, float duration, Ease ease)
+    {
         Target = target;
         Kind = kind;
         DurationTicks = FrameClock.SecondsToTicks(duration);
         Ease = ease;
+        ElapsedTicks = 0;
+        IsDone = false;
+        Started = false;
+        OnComplete = null;
+        OnCompleteTarget = null;
     }
-
-    public GameObject Target { get; }
-    public TweenKind Kind { get; }
-    /// Whole clock ticks, so a tween of 0.3 s ends on exactly the 18th frame at 60 fps.
-    public long DurationTicks { get; }
-    public Ease Ease { get; }
-    public long ElapsedTicks { get; private set; }
-    public bool IsDone { get; set; }
-    public string? OnComplete { get; init; }
-    public GameObject? OnCompleteTarget { get; init; }
 
     /// Advances by scaled clock ticks; returns true when the tween reached its end this time.
     public bool Advance(long ticks)
@@ -36,6 +47,7 @@ internal abstract class TweenJob
     }
 
     protected bool Started { get; private set; }
+
 
     /// Called when a newer tween of the same kind takes over.
     public virtual void Abandon()

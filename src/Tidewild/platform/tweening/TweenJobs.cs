@@ -30,8 +30,8 @@ internal sealed class MoveJob : TweenJob
 /// Turns by an angle in degrees per axis (whole turns are 360), about own or world axes.
 internal sealed class RotateByJob : TweenJob
 {
-    private readonly Vector3 degrees;
-    private readonly Space space;
+    private Vector3 degrees;
+    private Space space;
     private Quaternion start;
 
     public RotateByJob(GameObject target, Vector3 degrees, Space space, float duration, Ease ease)
@@ -39,6 +39,14 @@ internal sealed class RotateByJob : TweenJob
     {
         this.degrees = degrees;
         this.space = space;
+    }
+
+    public RotateByJob Reuse(GameObject target, Vector3 turnDegrees, Space turnSpace, float duration, Ease ease)
+    {
+        Rearm(target, TweenKind.Rotate, duration, ease);
+        degrees = turnDegrees;
+        space = turnSpace;
+        return this;
     }
 
     protected override void Begin() => start = Target.transform.rotation;
@@ -163,9 +171,9 @@ internal sealed class ColorJob : TweenJob
 /// Feeds each value to a method by name on the target's behaviours; the last value is exactly the end.
 internal sealed class ValueJob : TweenJob
 {
-    private readonly float from;
-    private readonly float to;
-    private readonly string onUpdate;
+    private float from;
+    private float to;
+    private string onUpdate;
 
     public ValueJob(GameObject target, float from, float to, string onUpdate, float duration, Ease ease)
         : base(target, TweenKind.Value, duration, ease)
@@ -173,6 +181,15 @@ internal sealed class ValueJob : TweenJob
         this.from = from;
         this.to = to;
         this.onUpdate = onUpdate;
+    }
+
+    public ValueJob Reuse(GameObject target, float start, float end, string updateName, float duration, Ease ease)
+    {
+        Rearm(target, TweenKind.Value, duration, ease);
+        from = start;
+        to = end;
+        onUpdate = updateName;
+        return this;
     }
 
     protected override void Begin()

@@ -13,6 +13,10 @@ public sealed class Tweens
     private readonly GameScene scene;
     private readonly List<TweenJob> running = new();
     private readonly List<TweenJob> finished = new();
+    private readonly List<TweenJob> ended = new();
+    // Creatures turn and change pace all the time: those two kinds of job are reused once ended.
+    private readonly Stack<RotateByJob> spareTurns = new();
+    private readonly Stack<ValueJob> spareValues = new();
 
     internal Tweens(GameScene scene)
     {
@@ -29,7 +33,7 @@ public sealed class Tweens
 
     /// Turns by a number of full turns per axis (0.5 is a half turn).
     public void RotateBy(GameObject target, Vector3 turns, float seconds, Space space = Space.Self, Ease ease = Ease.Linear, string? onComplete = null, GameObject? onCompleteTarget = null) =>
-        Add(new RotateByJob(target, turns * 360f, space, seconds, ease) { OnComplete = onComplete, OnCompleteTarget = onCompleteTarget });
+        Add(Turn(target, turns * 360f, space, seconds, ease), onComplete, onCompleteTarget);
 
     public void RotateTo(GameObject target, Vector3 eulerDegrees, float seconds, Ease ease = Ease.Linear, string? onComplete = null, GameObject? onCompleteTarget = null) =>
         Add(new RotateToJob(target, eulerDegrees, seconds, ease) { OnComplete = onComplete, OnCompleteTarget = onCompleteTarget });
@@ -45,7 +49,7 @@ public sealed class Tweens
 
     /// Calls onUpdate with each value every frame, and with exactly `to` at the end.
     public void ValueTo(GameObject target, float from, float to, float seconds, string onUpdate, Ease ease = Ease.Linear, string? onComplete = null) =>
-        Add(new ValueJob(target, from, to, onUpdate, seconds, ease) { OnComplete = onComplete });
+        Add(Value(target, from, to, onUpdate, seconds, ease), onComplete, null);
 
     /// Cancels every tween running on that object (not on its children); no completion calls.
     public void Stop(GameObject target)
@@ -101,7 +105,20 @@ public sealed class Tweens
                 finished.Add(job);
             }
         }
-        running.RemoveAll(static j => j.IsDone);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var job = running[i];
+            if (job.IsDone)
+            {
+                ended.Add(job);
+            }
+            else
+            {
+                running[kept++] = job;
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
         foreach (var job in finished)
         {
             if (job.OnComplete != null)
@@ -110,6 +127,37 @@ public sealed class Tweens
             }
         }
         finished.Clear();
+        foreach (var job in ended)
+        {
+            Keep(job);
+        }
+        ended.Clear();
+    }
+
+    private RotateByJob Turn(GameObject target, Vector3 degrees, Space space, float seconds, Ease ease) =>
+        spareTurns.TryPop(out var job) ? job.Reuse(target, degrees, space, seconds, ease) : new RotateByJob(target, degrees, space, seconds, ease);
+
+    private ValueJob Value(GameObject target, float from, float to, string onUpdate, float seconds, Ease ease) =>
+        spareValues.TryPop(out var job) ? job.Reuse(target, from, to, onUpdate, seconds, ease) : new ValueJob(target, from, to, onUpdate, seconds, ease);
+
+    private void Keep(TweenJob job)
+    {
+        switch (job)
+        {
+            case RotateByJob turn:
+                spareTurns.Push(turn);
+                break;
+            case ValueJob value:
+                spareValues.Push(value);
+                break;
+        }
+    }
+
+    private void Add(TweenJob job, string? onComplete, GameObject? onCompleteTarget)
+    {
+        job.OnComplete = onComplete;
+        job.OnCompleteTarget = onCompleteTarget;
+        Add(job);
     }
 
     private void Add(TweenJob job)

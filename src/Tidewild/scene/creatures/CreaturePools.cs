@@ -24,27 +24,29 @@ public static class CreaturePools
     public const int DamageTextCount = 6;
     private const int EntriesPerDamageText = 4;
 
-    public static void Build(GameScene scene, SimManager manager)
+    public static void Build(GameScene scene, SimManager manager, WorldSetup setup)
     {
         manager.dinoPoolHolder = scene.CreateObject("Creature Pool").transform;
-        manager.enemyDinosaurList = Pools(CreatureTemplates.LandFighters);
-        manager.underwaterAnimalList = Pools(CreatureTemplates.WaterAnimals);
-        manager.enemySpiderList = Pools(CreatureTemplates.Spiders);
-        manager.snackFishList = FishPools();
+        manager.dinoPoolHolder.gameObject.AddComponent<FarCreatureRest>();
+        manager.enemyDinosaurList = Pools(CreatureTemplates.LandFighters, setup);
+        manager.underwaterAnimalList = Pools(CreatureTemplates.WaterAnimals, setup);
+        manager.enemySpiderList = Pools(CreatureTemplates.Spiders, setup);
+        manager.snackFishList = FishPools(setup);
+        var herd = setup.Scaled(BarnAnimals);
         manager.barnAnimal = new Dinosaurs
         {
             dinoPrefab = CreatureTemplates.CreateBarnAnimal(),
-            minToSpawn = SmallestHerd,
-            maxToSpawn = LargestHerd,
-            amountToPool = BarnAnimals,
+            minToSpawn = setup.Group(SmallestHerd, herd),
+            maxToSpawn = setup.Group(LargestHerd, herd),
+            amountToPool = herd,
         };
         manager.riverPathPoints = RiverCourse.Build(scene);
         manager.damageTexts = DamageTexts(scene, (scene.Find("HUD") ?? throw new InvalidOperationException("the damage numbers need the HUD")).transform);
-        SpawnZones.Build(scene, manager, scene.Find("Player") ?? throw new InvalidOperationException("the scene has no player to wake the zones"));
+        SpawnZones.Build(scene, manager, scene.Find("Player") ?? throw new InvalidOperationException("the scene has no player to wake the zones"), setup);
     }
 
     /// One pool per kind; each kind's index in its list is its pool's place, which its template carries.
-    private static Dinosaurs[] Pools(CreatureKind[] kinds)
+    private static Dinosaurs[] Pools(CreatureKind[] kinds, WorldSetup setup)
     {
         var pools = new Dinosaurs[kinds.Length];
         for (var i = 0; i < kinds.Length; i++)
@@ -52,22 +54,22 @@ public static class CreaturePools
             pools[i] = new Dinosaurs
             {
                 dinoPrefab = CreatureTemplates.Create(kinds[i], i),
-                minToSpawn = 1,
-                maxToSpawn = LargestGroup,
-                amountToPool = CopiesPerKind,
+                minToSpawn = setup.Group(1, setup.PoolCopies),
+                maxToSpawn = setup.Group(LargestGroup, setup.PoolCopies),
+                amountToPool = setup.PoolCopies,
             };
         }
         return pools;
     }
 
     /// The fish are lent one by one, however many the river and its zones ask for.
-    private static Dinosaurs[] FishPools()
+    private static Dinosaurs[] FishPools(WorldSetup setup)
     {
         var kinds = SnackFishTemplates.Kinds;
         var pools = new Dinosaurs[kinds.Length];
         for (var i = 0; i < kinds.Length; i++)
         {
-            pools[i] = new Dinosaurs { dinoPrefab = SnackFishTemplates.Create(kinds[i]), amountToPool = FishPerKind };
+            pools[i] = new Dinosaurs { dinoPrefab = SnackFishTemplates.Create(kinds[i]), amountToPool = setup.Scaled(FishPerKind) };
         }
         return pools;
     }

@@ -139,6 +139,8 @@ public static class CreatureTemplates
 
         var model = CreatureLooks.Build(scene, root.transform, tuning.Kind, name);
         var animation = model.GetRequiredComponent<Animation>();
+        // Nothing of a creature's play hangs on its model's parts, only on its body and volumes.
+        animation.cullingType = AnimationCullingType.CullOutOfSight;
 
         controller.myBehavior = tuning.Temper;
         controller.myIdleBehavior = idle;
@@ -191,6 +193,7 @@ public static class CreatureTemplates
         lookAt.enabled = false;
 
         var perimeter = scene.CreateObject(name + " Perimeter", root.transform);
+        perimeter.layer = Layers.Senses;
         var volume = perimeter.AddComponent<SphereCollider>();
         volume.radius = tuning.Perimeter;
         perimeter.transform.localPosition = new Vector3(0f, tuning.Perimeter * 0.8f, 0f);

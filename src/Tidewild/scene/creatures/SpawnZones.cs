@@ -47,7 +47,7 @@ public static class SpawnZones
         new("South Sea", SpawnerType.wateranimal, new(200f, -430f)),
     };
 
-    public static void Build(GameScene scene, SimManager manager, GameObject player)
+    public static void Build(GameScene scene, SimManager manager, GameObject player, WorldSetup setup)
     {
         var holder = scene.CreateObject("Spawn Zones");
         manager.enemySpawnPointHolder = holder.transform;
@@ -55,7 +55,7 @@ public static class SpawnZones
         foreach (var zone in All)
         {
             var spot = scene.CreateObject("SpawnZone " + zone.Name, holder.transform);
-            spot.layer = Layers.Volumes;
+            spot.layer = Layers.SpawnZones;
             spot.transform.position = CentreOf(zone);
             var volume = spot.AddComponent<SphereCollider>();
             volume.radius = ZoneRadius;
@@ -69,7 +69,7 @@ public static class SpawnZones
                 var spawner = spot.AddComponent<ProximityEnemySpawner>();
                 spawner.mySpawnType = zone.Type;
                 spawner.groundLayers = zone.Type is SpawnerType.animal or SpawnerType.spider ? Layers.GroundMask : 0;
-                spawner.maxFishToSpawn = RiverZoneFish;
+                spawner.maxFishToSpawn = setup.Scaled(RiverZoneFish);
                 if (zone.Boss)
                 {
                     spawner.spawnBoss = true;
@@ -81,7 +81,7 @@ public static class SpawnZones
 
         var source = scene.CreateObject("River Source", holder.transform);
         source.transform.position = RiverCourse.Waypoint(0);
-        source.AddComponent<ConstantEnemySpawner>().maxFishToSpawn = SourceFish;
+        source.AddComponent<ConstantEnemySpawner>().maxFishToSpawn = setup.Scaled(SourceFish);
         source.SetActive(false);
 
         var enabler = scene.CreateObject("Player Spawn Enabler", player.transform);
@@ -92,6 +92,10 @@ public static class SpawnZones
         reach.isTrigger = true;
         // The quality presets grow it up to 160 m; only the zones matter to it.
         reach.ignoresTerrain = true;
+        if (setup.Crowd)
+        {
+            holder.AddComponent<CrowdWaker>();
+        }
     }
 
     /// Sea zones sit well under the surface, river zones at the fish's swimming depth; land and

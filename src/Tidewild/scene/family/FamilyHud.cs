@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewild.Core;
+using Tidewild.Family;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
 using Tidewild.Platform.UI;
@@ -14,8 +15,7 @@ namespace Tidewild.Scene.Family;
 public static class FamilyHud
 {
     private static readonly Color Text = new(1f, 1f, 1f);
-    private static readonly Color Dim = new(0.02f, 0.06f, 0.1f, 0.55f);
-    private static readonly Color Face = new(0.95f, 0.55f, 0.65f, 0.9f);
+    private static readonly Color Face = new(0.16f, 0.34f, 0.52f, 0.9f);
     private static readonly Color Cooldown = new(0.05f, 0.08f, 0.12f, 0.7f);
 
     public static void Build(GameScene scene, SimManager manager, Transform hud)
@@ -27,7 +27,9 @@ public static class FamilyHud
 
         var pack = scene.CreateObject("Pack Anchor", hud).AddComponent<UiAnchor>();
         (pack.side, pack.offset) = (UiSide.TopLeft, new Vector2(70f, -285f));
-        var row = pack.transform;
+        var row = scene.CreateObject("Pack Row", pack.transform).transform;
+        pack.gameObject.AddComponent<PackRowShowing>().row = row.gameObject;
+        row.gameObject.SetActive(false);
         Button(scene, row, "Family Follow", new(0f, 0f), new(104f, 34f), target, "SetFamilyFollow", "FOLLOW");
         Button(scene, row, "Family Home", new(112f, 0f), new(104f, 34f), target, "SetFamilyHome", "HOME");
         manager.familyHowlCooldownSprite = WithCooldown(scene, Button(scene, row, "Pack Howl", new(224f, 0f), new(104f, 34f), target, "PackHowl", "HOWL"));
@@ -54,7 +56,7 @@ public static class FamilyHud
         face.depth = 2;
         var button = face.gameObject.AddComponent<UiButton>();
         (button.target, button.clickMethod) = (target, method);
-        var label = Widgets.Label(scene, face.transform, name + " Caption", Vector2.Zero, caption, 16, new(0.2f, 0.05f, 0.1f));
+        var label = Widgets.Label(scene, face.transform, name + " Caption", Vector2.Zero, caption, 16, Text);
         label.size = size;
         label.depth = 3;
         return face;
