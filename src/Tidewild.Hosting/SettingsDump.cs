@@ -26,6 +26,7 @@ public static class SettingsDump
         json.WriteNumber("groundCoverReach", manager.faunaMoveCollider?.GetComponent<GroundCoverArea>()?.radius ?? 0f);
         json.WriteBoolean("singleJoystick", manager.singleJoystick == null || manager.singleJoystick.activeSelf);
         json.WriteNumber("hudSizePercent", manager.hudSizePercent);
+        json.WriteNumber("hudDrawnPercent", MathF.Round((manager.hudScaler?.FittedScale ?? manager.hudSizePercent / 100f) * 100f));
         json.WriteBoolean("captions", manager.areCaptionsOn);
         json.WriteBoolean("colourBlindSafe", manager.isColourBlindSafe);
         json.WriteStartObject("keys");

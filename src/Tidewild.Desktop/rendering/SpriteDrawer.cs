@@ -25,6 +25,10 @@ internal static class SpriteDrawer
         }
         var rect = space.Rect(sprite);
         var color = ColorBytes.From(sprite.color, alpha);
+        if (MapMarks.Draw(sprite, rect, color))
+        {
+            return;
+        }
         var clipped = fill < 1f;
         if (clipped)
         {

@@ -9,7 +9,7 @@ using Tidewild.World;
 namespace Tidewild.Core;
 
 /// The settings page: volume, blood, shadows, quality, joysticks, and the desktop's HUD size,
-/// captions and colour-blind-safe bars.
+/// captions and colour-blind-safe bars and radar blips.
 public sealed partial class SimManager
 {
     public const int MinHudSizePercent = 75;
@@ -19,6 +19,7 @@ public sealed partial class SimManager
     public Camera? mainCamera;
     public MobileOrvaneCamera? orbitCamera;
     public Transform? hudScaleTransform;
+    public HudScaler? hudScaler;
     public UiLabel? hudSizeLabel;
     public UiLabel? qualityLabel;
     public UiLabel? bloodLabel;
@@ -29,6 +30,8 @@ public sealed partial class SimManager
     public UiSlider[] meterBars = Array.Empty<UiSlider>();
     public Color[] meterColors = Array.Empty<Color>();
     public Color[] colourBlindMeterColors = Array.Empty<Color>();
+    public Color blipColor = Color.White;
+    public Color colourBlindBlipColor = Color.White;
     public int hudSizePercent = 100;
     public bool areCaptionsOn;
     public bool isColourBlindSafe;
@@ -200,7 +203,12 @@ public sealed partial class SimManager
     private void ApplyHudSize(int percent)
     {
         hudSizePercent = percent;
-        if (hudScaleTransform != null)
+        if (hudScaler != null)
+        {
+            hudScaler.wantedScale = percent / 100f;
+            hudScaler.Fit();
+        }
+        else if (hudScaleTransform != null)
         {
             var scale = percent / 100f;
             hudScaleTransform.localScale = new System.Numerics.Vector3(scale, scale, 1f);
@@ -231,6 +239,11 @@ public sealed partial class SimManager
         {
             meterBars[i].color = colours[i];
         }
+        var blip = on ? colourBlindBlipColor : blipColor;
+        foreach (var sprite in radarBlips)
+        {
+            sprite.color = blip;
+        }
         RefreshSettingLabels();
     }
 
@@ -246,7 +259,9 @@ public sealed partial class SimManager
 
     private void RefreshSettingLabels()
     {
-        SetText(hudSizeLabel, "HUD SIZE " + hudSizePercent + "%");
+        // A size the window cannot fit says what it is drawn at, so the button does not seem dead.
+        var drawn = hudScaler == null ? hudSizePercent : (int)MathF.Round(hudScaler.FittedScale * 100f);
+        SetText(hudSizeLabel, drawn < hudSizePercent ? "HUD " + hudSizePercent + "% (FITS " + drawn + "%)" : "HUD SIZE " + hudSizePercent + "%");
         SetText(qualityLabel, gameQualityName.Length == 0 ? "QUALITY: DEFAULT" : "QUALITY: " + gameQualityName.ToUpperInvariant());
         SetText(bloodLabel, isBloodOn ? "BLOOD: ON" : "BLOOD: OFF");
         SetText(shadowsLabel, gameDirLight?.shadows is LightShadows.None or null ? "SHADOWS: OFF" : "SHADOWS: ON");

@@ -26,6 +26,11 @@ public static class AwarenessHud
     private static readonly Color Sweep = new(0.55f, 0.95f, 0.85f, 0.9f);
     private static readonly Color Blip = new(1f, 0.42f, 0.3f);
 
+    /// The colour-blind-safe blip: a bright yellow that stays far from the dark disc in lightness and
+    /// from the mint sweep in hue with any common kind of colour blindness, where the red-orange of
+    /// the usual blip darkens into a muddy olive for red-blind eyes.
+    private static readonly Color SafeBlip = new(0.94f, 0.89f, 0.26f);
+
     public static void BuildTargetPanel(GameScene scene, Transform parent, SimManager manager)
     {
         var anchor = scene.CreateObject("Target Anchor", parent).AddComponent<UiAnchor>();
@@ -43,9 +48,9 @@ public static class AwarenessHud
         panel.gameObject.SetActive(false);
     }
 
-    public static void BuildRadar(GameScene scene, Transform root, SimManager manager)
+    public static void BuildRadar(GameScene scene, Transform parent, SimManager manager)
     {
-        var anchor = scene.CreateObject("Radar", root).AddComponent<UiAnchor>();
+        var anchor = scene.CreateObject("Radar", parent).AddComponent<UiAnchor>();
         (anchor.side, anchor.offset) = (UiSide.TopRight, new Vector2(-RadarRadius - 16f, -RadarRadius - 16f));
         var t = anchor.transform;
         Widgets.Sprite(scene, t, "Radar Disc", Vector2.Zero, new(RadarRadius * 2f, RadarRadius * 2f), "radarDisc", new(0.03f, 0.12f, 0.16f, 0.6f));
@@ -58,6 +63,7 @@ public static class AwarenessHud
         manager.radarRingAlphaTween = Widgets.StoppedTween<TweenAlpha>(ring.gameObject, RingSeconds);
         (manager.radarRingAlphaTween.from, manager.radarRingAlphaTween.to) = (1f, 0f);
 
+        (manager.blipColor, manager.colourBlindBlipColor) = (Blip, SafeBlip);
         var holder = scene.CreateObject("Blip Holder", t);
         manager.blipHolder = holder.transform;
         manager.radarBlips = new UiSprite[BlipCount];

@@ -43,6 +43,7 @@ public static class HudLayout
         var hud = scene.CreateObject("HUD", root.transform);
         // The HUD size setting scales this object; the menu and the overlays keep their size.
         manager.hudScaleTransform = hud.transform;
+        manager.hudScaler = hud.AddComponent<HudScaler>();
         var t = hud.transform;
 
         BuildMeters(scene, Anchor(scene, t, "Meters Anchor", UiSide.TopLeft, new(150f, -84f)), manager);
@@ -56,7 +57,8 @@ public static class HudLayout
         BuildEating(scene, actions, player);
         FamilyHud.Build(scene, manager, t);
         BuildOverlays(scene, root.transform, manager);
-        AwarenessHud.BuildRadar(scene, root.transform, manager);
+        // The radar grows with the HUD too, so the target panel under it stays clear of it.
+        AwarenessHud.BuildRadar(scene, t, manager);
         // The achievements are made before the menu, whose page shows them.
         MissionHud.CreateAchievements(manager);
         MenuLayout.Build(scene, root.transform, manager);
@@ -120,7 +122,8 @@ public static class HudLayout
     private static void BuildMessages(GameScene scene, Transform hud, SimManager manager)
     {
         var announcement = Widgets.Label(scene, hud, "Announcement", new(0f, 130f), "", 40, new(1f, 0.95f, 0.7f));
-        announcement.size = new Vector2(760f, 56f);
+        // As wide as the gap between the mission list and the target panel, which share its rows.
+        announcement.size = new Vector2(600f, 56f);
         announcement.alpha = 0f;
         var fade = Widgets.StoppedTween<TweenAlpha>(announcement.gameObject, 3f);
         (fade.from, fade.to) = (1f, 0f);
@@ -128,9 +131,10 @@ public static class HudLayout
         (rise.from, rise.to) = (new Vector3(0f, 110f, 0f), new Vector3(0f, 150f, 0f));
         manager.announcementLabel = announcement;
 
-        var captions = Anchor(scene, hud, "Captions Anchor", UiSide.Bottom, new(0f, 120f));
+        // Under the level, where nothing else lies; the bottom of the screen is the stick's and the buttons'.
+        var captions = Anchor(scene, hud, "Captions Anchor", UiSide.Top, new(0f, -128f));
         var caption = Widgets.Label(scene, captions, "Caption", Vector2.Zero, "", 22, new(1f, 1f, 0.85f));
-        caption.size = new Vector2(700f, 30f);
+        caption.size = new Vector2(440f, 30f);
         caption.alpha = 0f;
         caption.depth = 6;
         var captionFade = Widgets.StoppedTween<TweenAlpha>(caption.gameObject, 3f);

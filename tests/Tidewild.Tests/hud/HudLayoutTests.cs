@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewild.Hud;
 using Tidewild.Platform;
 using Tidewild.Platform.UI;
 using Tidewild.Tests.Core;
@@ -17,41 +18,89 @@ public class HudLayoutTests
             .Select(w => w!)
             .ToList();
 
+    /// At every HUD size from the smallest to the largest and on every window from 800x600 to 4K,
+    /// with all that can show at once shown, nothing leaves the screen, no two buttons overlap, and
+    /// no widget lies on a widget of another group (the meters on the experience bar, the stick
+    /// under the buttons, anything under the radar).
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1280, 800)]
-    [InlineData(2560, 1080)]
-    [InlineData(1024, 768)]
-    [InlineData(3840, 2160)]
     [InlineData(800, 600)]
-    public void NoWidgetLeavesTheScreenAndNoTwoButtonsOverlap(int width, int height)
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 2160)]
+    public void NoWidgetLeavesTheScreenAndNoTwoOverlapAtAnyHudSize(int width, int height)
     {
-        var game = GameStart.With();
+        // Past the first start's pages, which the first start's own tests lay out.
+        var game = GameStart.With((Tidewild.Core.PrefKeys.SeenInstructions, 1));
+        var m = game.Scene.Find("Manager")!.GetRequiredComponent<Tidewild.Core.SimManager>();
         game.Scene.Input.screenSize = new Vector2(width, height);
-        // The swim buttons join the others in water; they must fit beside them too.
-        game.Scene.Find("Water Controls")!.SetActive(true);
-        game.Step();
-        var canvas = UiRoot.CanvasSize(game.Scene.Input.screenSize) / 2f;
-        foreach (var widget in ShownWidgets(game))
+        // The swim buttons join the others in water, the eat button by a meal and the target panel
+        // with a target: they must fit beside the rest too.
+        foreach (var name in new[] { "Water Controls", "Eat Button", "Target Panel" })
         {
-            var centre = widget.ReferencePosition;
-            var half = widget.ReferenceSize / 2f;
-            Assert.True(centre.X - half.X >= -canvas.X - 0.5f && centre.X + half.X <= canvas.X + 0.5f
-                && centre.Y - half.Y >= -canvas.Y - 0.5f && centre.Y + half.Y <= canvas.Y + 0.5f,
-                $"{widget.name} at {centre} size {widget.ReferenceSize} leaves the {width}x{height} screen");
+            game.Scene.Find(name)!.SetActive(true);
         }
-        var buttons = ShownWidgets(game).Where(w => w.gameObject.GetComponent<UiButton>() != null && w.name.EndsWith(" Button")).ToList();
-        Assert.True(buttons.Count >= 10);
-        for (var i = 0; i < buttons.Count; i++)
+        while (m.hudSizePercent > Tidewild.Core.SimManager.MinHudSizePercent)
         {
-            for (var j = i + 1; j < buttons.Count; j++)
+            m.HudSizeDown();
+        }
+        var canvas = UiRoot.CanvasSize(game.Scene.Input.screenSize) / 2f;
+        for (var percent = m.hudSizePercent; ; percent = m.hudSizePercent)
+        {
+            game.Step(2);
+            var at = $"{width}x{height} at {percent}%";
+            foreach (var widget in ShownWidgets(game))
             {
-                var gap = Vector2.Abs(buttons[i].ReferencePosition - buttons[j].ReferencePosition);
-                var reach = (buttons[i].ReferenceSize + buttons[j].ReferenceSize) / 2f;
-                Assert.False(gap.X < reach.X && gap.Y < reach.Y, $"{buttons[i].name} overlaps {buttons[j].name} at {width}x{height}");
+                var centre = widget.ReferencePosition;
+                var half = widget.ReferenceSize / 2f;
+                Assert.True(centre.X - half.X >= -canvas.X - 0.5f && centre.X + half.X <= canvas.X + 0.5f
+                    && centre.Y - half.Y >= -canvas.Y - 0.5f && centre.Y + half.Y <= canvas.Y + 0.5f,
+                    $"{widget.name} at {centre} size {widget.ReferenceSize} leaves the screen at {at}");
+            }
+            var buttons = ShownWidgets(game).Where(w => w.gameObject.GetComponent<UiButton>() != null && w.name.EndsWith(" Button")).ToList();
+            Assert.True(buttons.Count >= 10);
+            AssertNoOverlap(buttons, _ => 0, at);
+            var grouped = ShownWidgets(game).Where(w => HudScaler.Shows(w) && PlayGroup(w) != null).ToList();
+            AssertNoOverlap(grouped, w => PlayGroup(w)!.GetHashCode(), at, acrossGroupsOnly: true);
+            if (percent == Tidewild.Core.SimManager.MaxHudSizePercent)
+            {
+                break;
+            }
+            m.HudSizeUp();
+        }
+    }
+
+    private static void AssertNoOverlap(List<UiWidget> widgets, Func<UiWidget, int> group, string at, bool acrossGroupsOnly = false)
+    {
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            for (var j = i + 1; j < widgets.Count; j++)
+            {
+                if (acrossGroupsOnly && group(widgets[i]) == group(widgets[j]))
+                {
+                    continue;
+                }
+                var gap = Vector2.Abs(widgets[i].ReferencePosition - widgets[j].ReferencePosition);
+                var reach = (widgets[i].ReferenceSize + widgets[j].ReferenceSize) / 2f;
+                Assert.False(gap.X < reach.X - 0.5f && gap.Y < reach.Y - 0.5f, $"{widgets[i].name} overlaps {widgets[j].name} at {at}");
             }
         }
+    }
+
+    /// The block of the play HUD a widget belongs to (an anchored group or a message),
+    /// or null for the menu, the screen overlays and the damage numbers that follow creatures.
+    private static Transform? PlayGroup(UiWidget widget)
+    {
+        for (var t = widget.transform; t.parent != null; t = t.parent)
+        {
+            if (t.parent.gameObject.name == "HUD")
+            {
+                return HudScaler.FollowsTheWorld(t) ? null : t;
+            }
+        }
+        return null;
     }
 
     [Fact]

@@ -144,15 +144,18 @@ public sealed class MenuAndPauseTests
         {
             m.HudSizeUp();
         }
-        game.Step();
+        game.Step(2);
         Assert.Equal(SimManager.MaxHudSizePercent, m.hudSizePercent);
-        Assert.Equal(2f, m.hudScaleTransform!.localScale.X);
+        // The HUD is drawn as large as the window fits, up to the size chosen.
+        var drawn = m.hudScaler!.FittedScale;
+        Assert.InRange(drawn, 1f, 2f);
+        Assert.Equal(drawn, m.hudScaleTransform!.localScale.X);
         // The meters keep to the top-left corner, their offset from it grown with the HUD.
         var canvas = UiRoot.CanvasSize(game.Scene.Input.screenSize) / 2f;
         var corner = new Vector2(-canvas.X, canvas.Y);
         var at = game.Scene.Find("Meters")!.GetComponent<UiWidget>()!.ReferencePosition;
-        Assert.Equal(corner.X + 2f * meters.offset.X, at.X, 0.01f);
-        Assert.Equal(corner.Y + 2f * meters.offset.Y, at.Y, 0.01f);
+        Assert.Equal(corner.X + drawn * meters.offset.X, at.X, 0.01f);
+        Assert.Equal(corner.Y + drawn * meters.offset.Y, at.Y, 0.01f);
         var again = new GameStart(prefs, input: new QueuedInput());
         Assert.Equal(200, again.Manager.hudSizePercent);
         for (var i = 0; i < 8; i++)

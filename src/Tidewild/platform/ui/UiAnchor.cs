@@ -33,18 +33,7 @@ public sealed class UiAnchor : Behaviour
         laidOutFor = Input.screenSize;
         laidOutScale = ParentScale();
         var canvas = UiRoot.CanvasSize(laidOutFor) / 2f;
-        var point = side switch
-        {
-            UiSide.TopLeft => new Vector2(-canvas.X, canvas.Y),
-            UiSide.Top => new Vector2(0f, canvas.Y),
-            UiSide.TopRight => new Vector2(canvas.X, canvas.Y),
-            UiSide.Left => new Vector2(-canvas.X, 0f),
-            UiSide.Right => new Vector2(canvas.X, 0f),
-            UiSide.BottomLeft => new Vector2(-canvas.X, -canvas.Y),
-            UiSide.Bottom => new Vector2(0f, -canvas.Y),
-            UiSide.BottomRight => new Vector2(canvas.X, -canvas.Y),
-            _ => Vector2.Zero,
-        };
+        var point = Point(side, canvas);
         var scale = ParentScale();
         transform.localPosition = new Vector3(point / scale + offset, transform.localPosition.Z);
         if (stretchToScreen)
@@ -56,6 +45,20 @@ public sealed class UiAnchor : Behaviour
             }
         }
     }
+
+    /// The point of the reference canvas (given by its half size) that a side or corner names.
+    public static Vector2 Point(UiSide side, Vector2 halfCanvas) => side switch
+    {
+        UiSide.TopLeft => new Vector2(-halfCanvas.X, halfCanvas.Y),
+        UiSide.Top => new Vector2(0f, halfCanvas.Y),
+        UiSide.TopRight => new Vector2(halfCanvas.X, halfCanvas.Y),
+        UiSide.Left => new Vector2(-halfCanvas.X, 0f),
+        UiSide.Right => new Vector2(halfCanvas.X, 0f),
+        UiSide.BottomLeft => new Vector2(-halfCanvas.X, -halfCanvas.Y),
+        UiSide.Bottom => new Vector2(0f, -halfCanvas.Y),
+        UiSide.BottomRight => new Vector2(halfCanvas.X, -halfCanvas.Y),
+        _ => Vector2.Zero,
+    };
 
     private Vector2 ParentScale()
     {

@@ -55,7 +55,11 @@ public static class MenuLayout
         manager.hudPanel = menu;
 
         BuildFactPanel(scene, root, manager);
-        manager.instructionsPanels = InstructionPages.Build(scene, root, manager.gameObject);
+        // The first start's pages grow and shrink with the HUD, so they keep clear of its messages;
+        // they share one place, so they hang from one holder.
+        var instructions = scene.CreateObject("Instruction Pages", manager.hudScaleTransform ?? root);
+        manager.hudScaler?.unfitted.Add(instructions.transform);
+        manager.instructionsPanels = InstructionPages.Build(scene, instructions.transform, manager.gameObject);
     }
 
     private static void BuildFactPanel(GameScene scene, Transform root, SimManager manager)

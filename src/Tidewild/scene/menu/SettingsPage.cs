@@ -43,7 +43,7 @@ public static class SettingsPage
         MenuWidgets.Lines(scene, t, "Settings Note", new(-520f, -120f), 1040f, new[]
         {
             "Low draws 40 m and wakes the wild 40 m off; high draws 160 m and wakes it 160 m off.",
-            "HUD size grows the meters and buttons for big screens; every setting but the volume is kept.",
+            "HUD size grows the meters and buttons as far as the window fits them; every setting but the volume is kept.",
         }, 16, MenuWidgets.SoftInk, 1.7f);
         BuildLinks(scene, t, m);
         manager.settingsPanel = page;
