@@ -21,7 +21,11 @@ public static class WorldDressing
     private const float CoralCell = 8f;
     private const float ShellCell = 8f;
 
-    /// How far, in metres, the small kinds are drawn; the trees and rocks go as far as the fog.
+    /// How far, in metres, each kind is drawn. Trees and rocks fade into the fog well before its end,
+    /// so past about three quarters of it they cost drawing time and add nothing a player sees.
+    private const float TreeDistance = 140f;
+    private const float BushDistance = 90f;
+    private const float RockDistance = 110f;
     private const float TuftDistance = 60f;
     private const float ShellDistance = 35f;
     private const float SeaFloorDistance = 70f;
@@ -47,9 +51,9 @@ public static class WorldDressing
     public static void Build(GameScene scene)
     {
         var holder = scene.CreateObject("World Dressing").transform;
-        Trees(Set(scene, holder, "Trees", float.PositiveInfinity));
-        Bushes(Set(scene, holder, "Bushes", float.PositiveInfinity));
-        Rocks(Set(scene, holder, "Rocks", float.PositiveInfinity));
+        Trees(Set(scene, holder, "Trees", TreeDistance));
+        Bushes(Set(scene, holder, "Bushes", BushDistance));
+        Rocks(Set(scene, holder, "Rocks", RockDistance));
         Tufts(Set(scene, holder, "Tufts", TuftDistance));
         SeaFloor(Set(scene, holder, "Kelp", SeaFloorDistance), Set(scene, holder, "Corals", SeaFloorDistance));
         TideLine(Set(scene, holder, "Shells", ShellDistance));
