@@ -68,21 +68,7 @@ public sealed class TornadoScript : Behaviour
 
     public void DamageContents()
     {
-        var i = 0;
-        while (i < enemyContents.Count)
-        {
-            var creature = enemyContents[i];
-            if (!creature.gameObject.activeInHierarchy)
-            {
-                enemyContents.RemoveAt(i);
-                continue;
-            }
-            if (!creature.dead)
-            {
-                creature.Bitten(projectileDamage, false, false);
-            }
-            i++;
-        }
+        CreaturesInside.BiteAll(enemyContents, projectileDamage);
         if (hurtPlayer)
         {
             myPlayerController?.HurtPlayer(projectileDamage);

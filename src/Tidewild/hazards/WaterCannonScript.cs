@@ -49,24 +49,9 @@ public sealed class WaterCannonScript : Behaviour
         }
     }
 
-    /// Dead bodies stay listed, and are skipped, until they leave or go home.
     public void DamageContents()
     {
-        var i = 0;
-        while (i < enemyContents.Count)
-        {
-            var creature = enemyContents[i];
-            if (!creature.gameObject.activeInHierarchy)
-            {
-                enemyContents.RemoveAt(i);
-                continue;
-            }
-            if (!creature.dead)
-            {
-                creature.Bitten(cannonDamage, false, false);
-            }
-            i++;
-        }
+        CreaturesInside.BiteAll(enemyContents, cannonDamage);
     }
 
     /// The jet grows with the player's level: 2 up to level 10, 4 from level 11.
