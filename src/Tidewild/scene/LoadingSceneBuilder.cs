@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewild.Core;
+using Tidewild.Hud;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
 using Tidewild.Platform.UI;

@@ -7,6 +7,7 @@ using Tidewild.Platform.Audio;
 using Tidewild.Platform.Physics;
 using Tidewild.Platform.Rendering;
 using Tidewild.Player;
+using Tidewild.Scene.Components;
 
 namespace Tidewild.Scene.Family;
 

@@ -5,6 +5,7 @@ using Tidewild.Platform;
 using Tidewild.Platform.Audio;
 using Tidewild.Platform.Physics;
 using Tidewild.Platform.Rendering;
+using Tidewild.Scene.Components;
 
 namespace Tidewild.Scene.Hazards;
 

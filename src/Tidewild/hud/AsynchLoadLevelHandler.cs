@@ -2,7 +2,7 @@ using System.Collections;
 using Tidewild.Platform;
 using Tidewild.Platform.UI;
 
-namespace Tidewild.Core;
+namespace Tidewild.Hud;
 
 /// Lives in the loading scene: loads the game scene in the background and shows how far it got.
 public sealed class AsynchLoadLevelHandler : Behaviour

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Tidewild.Core;
+using Tidewild.Hud;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
 using Tidewild.Platform.UI;
 using Tidewild.Scene;
+using Tidewild.Scene.Components;
 using Tidewild.Tests.Fixtures;
 using Tidewild.Tests.Platform;
 
-namespace Tidewild.Tests.Core;
+namespace Tidewild.Tests.Scene;
 
 [Collection(GameSceneCollection.Name)]
 public class SmallComponentTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Core;
+namespace Tidewild.Scene.Components;
 
 /// Scrolls its renderer's texture by a fixed amount per frame (not per second: the frame rate is capped).
 public sealed class RunTexture : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
 
-namespace Tidewild.Core;
+namespace Tidewild.Scene.Components;
 
 /// Spins its object about the world vertical by a fixed angle every physics step.
 public sealed class RotateConstantly : Behaviour

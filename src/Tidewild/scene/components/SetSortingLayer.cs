@@ -1,7 +1,7 @@
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
 
-namespace Tidewild.Core;
+namespace Tidewild.Scene.Components;
 
 /// Puts an effect or a renderer into the foreground draw order when created.
 public sealed class SetSortingLayer : Behaviour
