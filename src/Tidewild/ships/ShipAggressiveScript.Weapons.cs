@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidewild.Core;
 using Tidewild.Hazards;
 using Tidewild.Platform.Physics;
 using Tidewild.Player;
@@ -15,6 +16,7 @@ public sealed partial class ShipAggressiveScript
         {
             PlayOnce(attackSound[Random.Range(0, attackSound.Length)]);
         }
+        SimManager.Current.ShowCaption("A ship fires");
         if (attackProjectiles.Length > 0)
         {
             var spawn = projectileSpawnPosition ?? transform;

@@ -28,6 +28,9 @@ public sealed class LightningEffect : Behaviour
     public Transform? follow;
     public AudioSource? thunderAudio;
 
+    /// Told when the thunder of a strike arrives, for whatever shows it to a player who cannot hear it.
+    public Action? thundered;
+
     public int strikeCount;
     public float flash;
     public float boltSecondsLeft;
@@ -95,5 +98,9 @@ public sealed class LightningEffect : Behaviour
         Invoke(nameof(Thunder), distance / SoundSpeed);
     }
 
-    private void Thunder() => thunderAudio?.Play();
+    private void Thunder()
+    {
+        thunderAudio?.Play();
+        thundered?.Invoke();
+    }
 }

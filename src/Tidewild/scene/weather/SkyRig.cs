@@ -33,6 +33,7 @@ public static class SkyRig
         lightning.thunderAudio = lightning.gameObject.AddComponent<AudioSource>();
         lightning.thunderAudio.clip = SoundBank.Thunder();
         orbit.lightningAudio = lightning.thunderAudio;
+        lightning.thundered = () => manager.ShowCaption("Thunder");
         manager.lightningControl = lightning;
 
         manager.rainParticles = WeatherEffects.Rain(Follower(scene, "Rain", camera, new Vector3(0f, 7f, 0f)));
