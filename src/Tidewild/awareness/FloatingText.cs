@@ -25,6 +25,27 @@ public sealed class FloatingText : Behaviour
 
     protected internal override void Awake() => follow ??= gameObject.GetComponent<UIFollowTarget>();
 
+    /// Lent to a fighter: the numbers ride over its anchor until let go. Returns the follower.
+    public UIFollowTarget? FollowOver(GameObject? anchor)
+    {
+        if (follow != null)
+        {
+            follow.target = anchor;
+            follow.enabled = true;
+        }
+        return follow;
+    }
+
+    /// Back in the manager's free set: no target, the follower switched off.
+    public void LetGo()
+    {
+        if (follow != null)
+        {
+            follow.enabled = false;
+            follow.target = null;
+        }
+    }
+
     /// Shows a number in a colour for a while; with the sign shown, a loss reads −30.
     public void Add(int value, Color color, float stayTime, bool showSign = false)
     {

@@ -97,12 +97,7 @@ public sealed partial class EnemyAggressiveScript
             return;
         }
         myDamageText = widget;
-        myDamageTextFollowScript = widget.follow;
-        if (myDamageTextFollowScript != null)
-        {
-            myDamageTextFollowScript.target = myDamageTextPosition;
-            myDamageTextFollowScript.enabled = true;
-        }
+        myDamageTextFollowScript = widget.FollowOver(myDamageTextPosition);
     }
 
     /// Pays the kill once and leaves the body to be eaten; it sinks 45 s later.
@@ -236,15 +231,7 @@ public sealed partial class EnemyAggressiveScript
     /// The widget goes back to the manager's free set: no target, follow switched off.
     private void ReleaseDamageText()
     {
-        if (myDamageText == null)
-        {
-            return;
-        }
-        if (myDamageTextFollowScript != null)
-        {
-            myDamageTextFollowScript.enabled = false;
-            myDamageTextFollowScript.target = null;
-        }
+        myDamageText?.LetGo();
         myDamageText = null;
         myDamageTextFollowScript = null;
     }

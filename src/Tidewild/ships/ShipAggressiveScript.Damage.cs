@@ -84,12 +84,7 @@ public sealed partial class ShipAggressiveScript
             return;
         }
         myDamageText = widget;
-        myDamageTextFollowScript = widget.follow;
-        if (myDamageTextFollowScript != null)
-        {
-            myDamageTextFollowScript.target = myDamageTextPosition;
-            myDamageTextFollowScript.enabled = true;
-        }
+        myDamageTextFollowScript = widget.FollowOver(myDamageTextPosition);
     }
 
     public void Killed()
@@ -227,15 +222,7 @@ public sealed partial class ShipAggressiveScript
 
     private void ReleaseDamageText()
     {
-        if (myDamageText == null)
-        {
-            return;
-        }
-        if (myDamageTextFollowScript != null)
-        {
-            myDamageTextFollowScript.enabled = false;
-            myDamageTextFollowScript.target = null;
-        }
+        myDamageText?.LetGo();
         myDamageText = null;
         myDamageTextFollowScript = null;
     }
