@@ -22,8 +22,14 @@ public class FrameSamplesTests
     [Fact]
     public void ALongRunKeepsAFixedBufferAndAnEvenSampleOfItAll()
     {
-        var samples = new FrameSamples();
         const int Frames = 1_000_000;
+        // The first calls pay for loading and compiling; only the steady run must not allocate.
+        var warmUp = new FrameSamples();
+        for (var i = 0; i < 3 * FrameSamples.Capacity; i++)
+        {
+            warmUp.Add(i);
+        }
+        var samples = new FrameSamples();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < Frames; i++)
         {
