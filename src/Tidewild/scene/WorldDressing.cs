@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
 using Tidewild.Platform.Rendering;
 
 namespace Tidewild.Scene;
@@ -33,6 +34,10 @@ public static class WorldDressing
     /// Steepest ground, as rise over run, that holds a tree, a bush or a tuft.
     private const float SteepestForPlants = 0.5f;
 
+    /// Rocks at least this big (of their drawn scale) stand in the animal's way; smaller ones, the
+    /// bushes, tufts, kelp and shells are walked and swum through.
+    private const float SmallestSolidRock = 1.8f;
+
     /// Kept clear: the yard and the barn, and the den's lagoon, in metres around their middles.
     private const float FarmClearing = 38f;
     private const float DenClearing = IslandTerrain.LagoonRadius + 12f;
@@ -51,9 +56,9 @@ public static class WorldDressing
     public static void Build(GameScene scene)
     {
         var holder = scene.CreateObject("World Dressing").transform;
-        Trees(Set(scene, holder, "Trees", TreeDistance));
+        Trees(Set(scene, holder, "Trees", TreeDistance), scene);
         Bushes(Set(scene, holder, "Bushes", BushDistance));
-        Rocks(Set(scene, holder, "Rocks", RockDistance));
+        Rocks(Set(scene, holder, "Rocks", RockDistance), scene);
         Tufts(Set(scene, holder, "Tufts", TuftDistance));
         SeaFloor(Set(scene, holder, "Kelp", SeaFloorDistance), Set(scene, holder, "Corals", SeaFloorDistance));
         TideLine(Set(scene, holder, "Shells", ShellDistance));
@@ -66,7 +71,7 @@ public static class WorldDressing
         return set;
     }
 
-    private static void Trees(InstancedShapes set)
+    private static void Trees(InstancedShapes set, GameScene scene)
     {
         foreach (var (spot, pick, size) in Spots(TreeCell, 1))
         {
@@ -79,6 +84,9 @@ public static class WorldDressing
             var scale = 0.8f + size * 0.7f;
             var foot = new Vector3(spot.X, height - 0.3f, spot.Y);
             set.Add(Primitive.Cylinder, foot + new Vector3(0f, 1.4f * scale, 0f), Quaternion.Identity, new Vector3(0.45f, 2.8f, 0.45f) * scale, Bark);
+            var trunk = Solid(scene, "Trunk", foot + new Vector3(0f, 1.4f * scale, 0f), Quaternion.Identity).AddComponent<CapsuleCollider>();
+            (trunk.radius, trunk.height) = (0.25f * scale, 2.8f * scale);
+            trunk.isGround = true;
             if (pick < 0.5f)
             {
                 set.Add(Primitive.Cone, foot + new Vector3(0f, 4.6f * scale, 0f), Turn(pick), new Vector3(3.4f, 5.2f, 3.4f) * scale, Pine);
@@ -104,7 +112,7 @@ public static class WorldDressing
         }
     }
 
-    private static void Rocks(InstancedShapes set)
+    private static void Rocks(InstancedShapes set, GameScene scene)
     {
         foreach (var (spot, pick, size) in Spots(RockCell, 3))
         {
@@ -115,7 +123,15 @@ public static class WorldDressing
             }
             var scale = 0.9f + size * 2f;
             var tilt = Quaternion.CreateFromYawPitchRoll(size * 6f, pick * 1.2f, size * 0.7f);
-            set.Add(Primitive.Box, new Vector3(spot.X, height + 0.15f * scale, spot.Y), tilt, new Vector3(1.4f, 0.9f, 1.1f) * scale, pick < 0.15f ? DarkStone : Stone);
+            var place = new Vector3(spot.X, height + 0.15f * scale, spot.Y);
+            var extent = new Vector3(1.4f, 0.9f, 1.1f) * scale;
+            set.Add(Primitive.Box, place, tilt, extent, pick < 0.15f ? DarkStone : Stone);
+            if (scale >= SmallestSolidRock && height > 0f)
+            {
+                var boulder = Solid(scene, "Boulder", place, tilt).AddComponent<BoxCollider>();
+                boulder.size = extent;
+                boulder.isGround = true;
+            }
         }
     }
 
@@ -174,6 +190,18 @@ public static class WorldDressing
             var colour = Shells[(int)(size * Shells.Length) % Shells.Length];
             shells.Add(Primitive.Sphere, new Vector3(spot.X, floor + 0.05f, spot.Y), Turn(pick), new Vector3(0.45f, 0.16f, 0.36f), colour);
         }
+    }
+
+    /// A still object on the dressing's layer, for a trunk's or a boulder's collider. It has no
+    /// parent: the physics reads every still collider's pose each step to see whether it moved, and
+    /// a pose without parents to walk through costs next to nothing to read.
+    private static GameObject Solid(GameScene scene, string name, Vector3 position, Quaternion rotation)
+    {
+        var solid = scene.CreateObject(name);
+        solid.layer = Layers.Dressing;
+        solid.transform.position = position;
+        solid.transform.rotation = rotation;
+        return solid;
     }
 
     /// One candidate per grid cell over the whole map, shifted within its cell, with two more

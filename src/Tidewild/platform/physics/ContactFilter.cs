@@ -39,7 +39,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter
 
     private static bool SkipsTerrain(IDynamicTreeProxy volume, IDynamicTreeProxy other) =>
         ColliderShape.OwnerOf((RigidBodyShape)volume) is { ignoresGround: true }
-        && ColliderShape.OwnerOf((RigidBodyShape)other) is TerrainCollider;
+        && ColliderShape.OwnerOf((RigidBodyShape)other) is { } ground && IsGround(ground);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -88,7 +88,9 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     private bool LayersApart(Collider? a, Collider? b) =>
         a != null && b != null && layers.Ignores(a.gameObject.layer, b.gameObject.layer);
 
-    private static bool IgnoredGround(Collider volume, Collider other) => volume.ignoresGround && other is TerrainCollider;
+    private static bool IgnoredGround(Collider volume, Collider other) => volume.ignoresGround && IsGround(other);
+
+    private static bool IsGround(Collider collider) => collider is TerrainCollider || collider.isGround;
 
     private static bool Jointed(RigidBody a, RigidBody b)
     {
