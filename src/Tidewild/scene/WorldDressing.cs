@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
-using Tidewild.Platform.Physics;
 using Tidewild.Platform.Rendering;
+using Tidewild.World;
 
 namespace Tidewild.Scene;
 
@@ -56,9 +56,12 @@ public static class WorldDressing
     public static void Build(GameScene scene)
     {
         var holder = scene.CreateObject("World Dressing").transform;
-        Trees(Set(scene, holder, "Trees", TreeDistance), scene);
+        var solids = scene.CreateObject("Dressing Solids", holder);
+        solids.layer = Layers.Dressing;
+        var near = solids.AddComponent<NearbySolids>();
+        Trees(Set(scene, holder, "Trees", TreeDistance), near);
         Bushes(Set(scene, holder, "Bushes", BushDistance));
-        Rocks(Set(scene, holder, "Rocks", RockDistance), scene);
+        Rocks(Set(scene, holder, "Rocks", RockDistance), near);
         Tufts(Set(scene, holder, "Tufts", TuftDistance));
         SeaFloor(Set(scene, holder, "Kelp", SeaFloorDistance), Set(scene, holder, "Corals", SeaFloorDistance));
         TideLine(Set(scene, holder, "Shells", ShellDistance));
@@ -71,7 +74,7 @@ public static class WorldDressing
         return set;
     }
 
-    private static void Trees(InstancedShapes set, GameScene scene)
+    private static void Trees(InstancedShapes set, NearbySolids solids)
     {
         foreach (var (spot, pick, size) in Spots(TreeCell, 1))
         {
@@ -84,9 +87,7 @@ public static class WorldDressing
             var scale = 0.8f + size * 0.7f;
             var foot = new Vector3(spot.X, height - 0.3f, spot.Y);
             set.Add(Primitive.Cylinder, foot + new Vector3(0f, 1.4f * scale, 0f), Quaternion.Identity, new Vector3(0.45f, 2.8f, 0.45f) * scale, Bark);
-            var trunk = Solid(scene, "Trunk", foot + new Vector3(0f, 1.4f * scale, 0f), Quaternion.Identity).AddComponent<CapsuleCollider>();
-            (trunk.radius, trunk.height) = (0.25f * scale, 2.8f * scale);
-            trunk.isGround = true;
+            solids.AddTrunk(foot + new Vector3(0f, 1.4f * scale, 0f), 0.25f * scale, 2.8f * scale);
             if (pick < 0.5f)
             {
                 set.Add(Primitive.Cone, foot + new Vector3(0f, 4.6f * scale, 0f), Turn(pick), new Vector3(3.4f, 5.2f, 3.4f) * scale, Pine);
@@ -112,7 +113,7 @@ public static class WorldDressing
         }
     }
 
-    private static void Rocks(InstancedShapes set, GameScene scene)
+    private static void Rocks(InstancedShapes set, NearbySolids solids)
     {
         foreach (var (spot, pick, size) in Spots(RockCell, 3))
         {
@@ -128,9 +129,7 @@ public static class WorldDressing
             set.Add(Primitive.Box, place, tilt, extent, pick < 0.15f ? DarkStone : Stone);
             if (scale >= SmallestSolidRock && height > 0f)
             {
-                var boulder = Solid(scene, "Boulder", place, tilt).AddComponent<BoxCollider>();
-                boulder.size = extent;
-                boulder.isGround = true;
+                solids.AddBoulder(place, tilt, extent);
             }
         }
     }
@@ -190,18 +189,6 @@ public static class WorldDressing
             var colour = Shells[(int)(size * Shells.Length) % Shells.Length];
             shells.Add(Primitive.Sphere, new Vector3(spot.X, floor + 0.05f, spot.Y), Turn(pick), new Vector3(0.45f, 0.16f, 0.36f), colour);
         }
-    }
-
-    /// A still object on the dressing's layer, for a trunk's or a boulder's collider. It has no
-    /// parent: the physics reads every still collider's pose each step to see whether it moved, and
-    /// a pose without parents to walk through costs next to nothing to read.
-    private static GameObject Solid(GameScene scene, string name, Vector3 position, Quaternion rotation)
-    {
-        var solid = scene.CreateObject(name);
-        solid.layer = Layers.Dressing;
-        solid.transform.position = position;
-        solid.transform.rotation = rotation;
-        return solid;
     }
 
     /// One candidate per grid cell over the whole map, shifted within its cell, with two more

@@ -4,6 +4,7 @@ using Tidewild.Platform;
 using Tidewild.Scene;
 using Tidewild.Tests.Core;
 using Tidewild.Tests.Fixtures;
+using Tidewild.World;
 
 namespace Tidewild.Tests.Player;
 
@@ -53,13 +54,13 @@ public class SolidWorldTests
     /// within 10 m to muddle which one stopped the animal.
     private static Vector3 LoneSolidOnLevelGround(PlayerStage stage, string kind)
     {
-        var solids = stage.Scene.Objects.Where(o => o.name is "Trunk" or "Boulder").Select(o => o.transform.position).ToList();
-        foreach (var found in stage.Scene.Objects.Where(o => o.name == kind))
+        var solids = stage.Scene.FindComponent<NearbySolids>()!.Solids;
+        foreach (var solid in solids.Where(s => s.IsTrunk == (kind == "Trunk")))
         {
-            var at = found.transform.position;
+            var at = solid.Centre;
             var ground = IslandTerrain.HeightAt(at.X, at.Z);
             var level = Enumerable.Range(-4, 9).All(step => MathF.Abs(IslandTerrain.HeightAt(at.X, at.Z - step) - ground) < 0.8f);
-            var alone = solids.Count(other => Vector3.Distance(other, at) < 10f) == 1;
+            var alone = solids.Count(other => Vector3.Distance(other.Centre, at) < 10f) == 1;
             if (ground > 3f && level && alone)
             {
                 return at;
