@@ -51,12 +51,12 @@ public sealed class NearbySolids : Behaviour
         trunks = new Placed<CapsuleCollider>[TrunkColliders];
         for (var i = 0; i < trunks.Length; i++)
         {
-            trunks[i] = new Placed<CapsuleCollider>(MakeCollider<CapsuleCollider>("Near Trunk"));
+            trunks[i] = new Placed<CapsuleCollider>(MakeCollider<CapsuleCollider>("Near Trunk " + (i + 1)));
         }
         boulders = new Placed<BoxCollider>[BoulderColliders];
         for (var i = 0; i < boulders.Length; i++)
         {
-            boulders[i] = new Placed<BoxCollider>(MakeCollider<BoxCollider>("Near Boulder"));
+            boulders[i] = new Placed<BoxCollider>(MakeCollider<BoxCollider>("Near Boulder " + (i + 1)));
         }
         Refresh();
     }

@@ -37,7 +37,7 @@ public class NearbySolidsTests
     private static void AssertNearestHeld<T>(GameScene scene, NearbySolids near, string name, bool trunks, Func<T, NearbySolids.Solid, bool> fits)
         where T : Collider
     {
-        var colliders = scene.Objects.Where(o => o.name == name).Select(o => o.GetRequiredComponent<T>()).ToList();
+        var colliders = scene.Objects.Where(o => o.name.StartsWith(name + " ", StringComparison.Ordinal)).Select(o => o.GetRequiredComponent<T>()).ToList();
         var around = near.target!.position;
         var flat = (Vector3 p) => new Vector2(p.X - around.X, p.Z - around.Z).Length();
         var wanted = near.Solids.Where(s => s.IsTrunk == trunks && flat(s.Centre) <= NearbySolids.Reach)
