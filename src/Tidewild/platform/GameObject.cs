@@ -44,6 +44,40 @@ public sealed class GameObject
         MarkDormant(this, value);
     }
 
+    /// How often this object's behaviours, and those of everything under it at the time, get their
+    /// Update: every frame (1), or every few frames with the time since passed through as their
+    /// frame time, for a creature far from anyone who could tell the difference.
+    public int updateStride { get; private set; } = 1;
+
+    public void SetUpdateStride(int frames)
+    {
+        if (frames < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(frames), frames, "an object is updated at least every frame");
+        }
+        if (updateStride == frames)
+        {
+            return;
+        }
+        updateStride = frames;
+        MarkStride(this, frames, scene.NextStridePhase());
+    }
+
+    private static void MarkStride(GameObject target, int frames, int phase)
+    {
+        var owned = target.behaviours;
+        for (var i = 0; i < owned.Count; i++)
+        {
+            owned[i].UpdateStride = frames;
+            owned[i].StridePhase = phase;
+        }
+        var pose = target.transform;
+        for (var i = 0; i < pose.childCount; i++)
+        {
+            MarkStride(pose.GetChild(i).gameObject, frames, phase);
+        }
+    }
+
     private static void MarkDormant(GameObject target, bool value)
     {
         var owned = target.behaviours;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Tidewild.Platform.Physics;
@@ -17,14 +18,17 @@ internal static class BodySync
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            if (body.RestsUntouched)
+            {
+                continue;
+            }
             var native = body.Native!;
             var pose = body.transform;
             var position = pose.position;
             var rotation = pose.rotation;
             if (position != body.SyncedPosition || rotation != body.SyncedRotation)
             {
-                native.Position = position;
-                native.Orientation = rotation;
+                Place(native, position, rotation);
                 body.SyncedPosition = position;
                 body.SyncedRotation = rotation;
                 body.LockedPosition = position;
@@ -121,6 +125,15 @@ internal static class BodySync
             body.SyncedPosition = pose.position;
             body.SyncedRotation = pose.rotation;
         }
+    }
+
+    /// Jitter rebuilds a body's place in its broad phase on every position or orientation it is given,
+    /// which costs more than the rest of a creature's step; the orientation goes in quietly and the
+    /// position then moves the body once: bounds, saved contacts and waking, as either would.
+    private static void Place(RigidBody native, Vector3 position, Quaternion rotation)
+    {
+        native.Data.Orientation = rotation;
+        native.Position = position;
     }
 
     /// The pose of a collider's object in its body's frame, from the local transforms in between, so it
