@@ -31,7 +31,9 @@ public sealed class GameObject
 
     /// A dormant object stays in the world, but its behaviours, and those of everything under it at
     /// the time, get no FixedUpdate, Update or LateUpdate: a creature far beyond anyone's sight can
-    /// wait where it is at no cost. Delayed calls, routines and trigger calls still reach them.
+    /// wait where it is at no cost. Delayed calls, routines and trigger calls still reach them. Its
+    /// models' clips are stepped in one go when it wakes, and a sleeping body under it takes up what
+    /// was done to its transform meanwhile only when it wakes.
     public bool dormant { get; private set; }
 
     public void SetDormant(bool value)

@@ -12,7 +12,10 @@ namespace Tidewild.Platform.Physics;
 /// pose back, which for a body on a child object sets the child's world pose.
 internal static class BodySync
 {
-    public static void PushPoses(PhysicsMembership members)
+    /// A step follows when the world is about to step: then an awake body updated only every few
+    /// frames (a creature far from the animal) is moved in place, and the step's own broad phase
+    /// refits its bounds, keeping its saved contacts; casts between steps get every body placed.
+    public static void PushPoses(PhysicsMembership members, bool stepFollows)
     {
         var bodies = members.Bodies;
         for (var i = 0; i < bodies.Count; i++)
@@ -28,7 +31,15 @@ internal static class BodySync
             var rotation = pose.rotation;
             if (position != body.SyncedPosition || rotation != body.SyncedRotation)
             {
-                Place(native, position, rotation);
+                if (stepFollows && body.gameObject.updateStride > 1 && native.IsActive && !body.isKinematic)
+                {
+                    native.Data.Position = position;
+                    native.Data.Orientation = rotation;
+                }
+                else
+                {
+                    Place(native, position, rotation);
+                }
                 body.SyncedPosition = position;
                 body.SyncedRotation = rotation;
                 body.LockedPosition = position;
