@@ -14,8 +14,8 @@ public sealed class Animation : Behaviour
     private readonly Dictionary<string, int> partsByName = new(StringComparer.Ordinal);
     private int advancedFrame = -1;
 
-    /// Frame time owed to a dormant model's clips: nobody sees it, so it is stepped in one go when
-    /// it wakes, or as soon as anything asks about or changes its clips.
+    /// Frame time owed to a dormant model's clips, or to a strided one's between its frames: it is
+    /// stepped in one go when its turn comes, or as soon as anything asks about or changes its clips.
     private float owedSeconds;
 
     /// True while any clip plays, fading ones included; false only once every clip has stopped.
@@ -146,7 +146,8 @@ public sealed class Animation : Behaviour
             return;
         }
         advancedFrame = frame;
-        if (IsDormant)
+        // A dormant model waits; one updated every few frames is stepped and posed in its own frames.
+        if (IsDormant || (UpdateStride > 1 && (frame + StridePhase) % UpdateStride != 0))
         {
             owedSeconds += seconds;
             return;

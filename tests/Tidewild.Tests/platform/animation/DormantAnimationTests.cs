@@ -4,9 +4,9 @@ using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Platform.Animation;
 
-/// A dormant model's clips are not stepped or posed each frame; the time is owed and paid in one go
-/// when it wakes or as soon as anything asks about or changes its clips, so what it reads is what
-/// frame-by-frame stepping would have left.
+/// A dormant model's clips are not stepped or posed each frame, nor a strided one's between its
+/// frames; the time is owed and paid in one go when its turn comes or as soon as anything asks about
+/// or changes its clips, so what it reads is what frame-by-frame stepping would have left.
 public class DormantAnimationTests
 {
     private const float Frame = (float)TestScenes.Frame;
@@ -27,6 +27,24 @@ public class DormantAnimationTests
         model.Scene.Step();
         Assert.Equal(31 * Frame, model.Animation["swim"].time, 4);
         Assert.NotEqual(held, model.Tail.localRotation);
+    }
+
+    [Fact]
+    public void AStridedModelIsPosedOnlyInItsOwnFramesAndKeepsFullTime()
+    {
+        var model = AnimatedModel.Create(AnimatedModel.Swim());
+        model.Animation.Play("swim");
+        model.Scene.Step();
+        model.Root.SetUpdateStride(4);
+        var posed = 0;
+        for (var i = 0; i < 12; i++)
+        {
+            var before = model.Tail.localRotation;
+            model.Scene.Step();
+            posed += before == model.Tail.localRotation ? 0 : 1;
+        }
+        Assert.Equal(3, posed);
+        Assert.Equal(13 * Frame, model.Animation["swim"].time, 4);
     }
 
     [Fact]
