@@ -50,6 +50,29 @@ public class StridedUpdateTests
     }
 
     [Fact]
+    public void TimeSkippedBeforeAnObjectIsSwitchedOffIsNotHandedToItsNextOuting()
+    {
+        var scene = TestScenes.Create();
+        var creature = scene.CreateObject("Creature");
+        var own = creature.AddComponent<FrameTaker>();
+        creature.SetUpdateStride(4);
+        scene.Step(4);
+        var lastCall = own.Calls[^1].Frame;
+        scene.Step(4 - (scene.Clock.frameCount - lastCall) - 1);
+
+        // Three frames skipped, then back in the pool and lent again.
+        creature.SetActive(false);
+        scene.Step(5);
+        own.Calls.Clear();
+        creature.SetActive(true);
+        var firstFrameOut = scene.Clock.frameCount + 1;
+        scene.Step(4);
+
+        Assert.Single(own.Calls);
+        Assert.Equal(own.Calls[0].Frame - firstFrameOut + 1, own.Calls[0].Frames);
+    }
+
+    [Fact]
     public void AStrideBelowOneFrameIsRefused()
     {
         var scene = TestScenes.Create();
