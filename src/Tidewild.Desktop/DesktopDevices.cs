@@ -3,6 +3,7 @@ using Tidewild.Desktop.Input;
 using Tidewild.Desktop.Rendering;
 using Tidewild.Hosting;
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
 using Tidewild.Platform.Hosting;
 
 namespace Tidewild.Desktop;
@@ -16,7 +17,12 @@ public static class DesktopDevices
     {
         var window = new RaylibFrameOutput(options.Width, options.Height, options.Fullscreen, options.Bench || options.BenchFloor ? 0 : 60, options.RenderScale);
         var sound = RaylibAudioDevice.Open(Console.Error);
-        return sound == null ? window : new AudibleFrameOutput(window, sound);
+        if (sound == null)
+        {
+            return window;
+        }
+        ClipMaker.Start();
+        return new AudibleFrameOutput(window, sound);
     }
 
     public static IInputSource[] Inputs(RunOptions options) => new IInputSource[]

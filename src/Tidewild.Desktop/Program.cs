@@ -2,6 +2,7 @@ using Tidewild.Desktop;
 using Tidewild.Hosting;
 using Tidewild.Platform;
 using Tidewild.Platform.Storage;
+using Tidewild.Scene;
 
 RunOptions options;
 try
@@ -19,6 +20,7 @@ if (options.Help)
     return 0;
 }
 
+WorldPrefetch.Begin();
 var dataDirectory = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
 var opened = PreferenceStoreOpener.Open(dataDirectory, DateTime.UtcNow);
 var notices = new List<string>();

@@ -63,6 +63,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             return StartOneShot(clip, volume, pitch, 0f);
         }
+        if (!clip.isMade && clip.sampleCount > 0 && ClipMaker.IsRunning)
+        {
+            ClipMaker.Hurry(clip);
+            var waiting = FreeLoop();
+            waiting.StartWhenWritten(++starts, clip, Math.Clamp(volume, 0f, 1f), SafePitch(pitch));
+            return waiting.Handle;
+        }
         var uploaded = Upload(clip);
         if (uploaded == null)
         {
@@ -78,11 +85,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void StopVoice(int voice) => Find(voice)?.Stop();
 
-    /// Keeps the loop streams fed; once a frame.
+    /// Keeps the loop streams fed, and starts those whose clip has been written since; once a frame.
     public void Update()
     {
         foreach (var loop in loops)
         {
+            if (loop.Awaited is { isMade: true } written)
+            {
+                StartAwaited(loop, written);
+            }
             loop.Feed();
         }
     }
@@ -119,6 +130,17 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var voice = uploaded.NextVoice();
         voice.Start(++starts, Math.Clamp(volume, 0f, 1f), SafePitch(pitch), pan);
         return voice.Handle;
+    }
+
+    private void StartAwaited(LoopStream loop, AudioClip written)
+    {
+        var uploaded = Upload(written);
+        if (uploaded == null)
+        {
+            loop.Stop();
+            return;
+        }
+        loop.PlayAwaited(uploaded);
     }
 
     /// An empty clip has nothing to play and is never uploaded.

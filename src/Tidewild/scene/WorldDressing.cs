@@ -48,25 +48,32 @@ public static class WorldDressing
     private static readonly Color[] Corals = { new(0.93f, 0.45f, 0.5f), new(0.96f, 0.62f, 0.3f), new(0.62f, 0.42f, 0.82f) };
     private static readonly Color[] Shells = { new(0.96f, 0.9f, 0.8f), new(0.95f, 0.72f, 0.7f) };
 
-    public static void Build(GameScene scene)
+    /// Where every kind goes, each kind worked out on a worker thread of its own: the result depends
+    /// on nothing but the noise, so it is the same whichever finishes first.
+    public static DressingSet[] Plan()
+    {
+        var trees = new DressingSet("Trees", TreeDistance);
+        var bushes = new DressingSet("Bushes", BushDistance);
+        var rocks = new DressingSet("Rocks", RockDistance);
+        var tufts = new DressingSet("Tufts", TuftDistance);
+        var kelp = new DressingSet("Kelp", SeaFloorDistance);
+        var corals = new DressingSet("Corals", SeaFloorDistance);
+        var shells = new DressingSet("Shells", ShellDistance);
+        Parallel.Invoke(() => Trees(trees), () => Bushes(bushes), () => Rocks(rocks), () => Tufts(tufts),
+            () => KelpBeds(kelp), () => CoralHeads(corals), () => TideLine(shells));
+        return new[] { trees, bushes, rocks, tufts, kelp, corals, shells };
+    }
+
+    public static void Build(GameScene scene, IEnumerable<DressingSet> plan)
     {
         var holder = scene.CreateObject("World Dressing").transform;
-        Trees(Set(scene, holder, "Trees", TreeDistance));
-        Bushes(Set(scene, holder, "Bushes", BushDistance));
-        Rocks(Set(scene, holder, "Rocks", RockDistance));
-        Tufts(Set(scene, holder, "Tufts", TuftDistance));
-        SeaFloor(Set(scene, holder, "Kelp", SeaFloorDistance), Set(scene, holder, "Corals", SeaFloorDistance));
-        TideLine(Set(scene, holder, "Shells", ShellDistance));
+        foreach (var set in plan)
+        {
+            set.AddTo(scene.CreateObject(set.Name, holder).AddComponent<InstancedShapes>());
+        }
     }
 
-    private static InstancedShapes Set(GameScene scene, Transform holder, string name, float distance)
-    {
-        var set = scene.CreateObject(name, holder).AddComponent<InstancedShapes>();
-        set.drawDistance = distance;
-        return set;
-    }
-
-    private static void Trees(InstancedShapes set)
+    private static void Trees(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(TreeCell, 1))
         {
@@ -90,7 +97,7 @@ public static class WorldDressing
         }
     }
 
-    private static void Bushes(InstancedShapes set)
+    private static void Bushes(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(BushCell, 2))
         {
@@ -104,7 +111,7 @@ public static class WorldDressing
         }
     }
 
-    private static void Rocks(InstancedShapes set)
+    private static void Rocks(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(RockCell, 3))
         {
@@ -119,7 +126,7 @@ public static class WorldDressing
         }
     }
 
-    private static void Tufts(InstancedShapes set)
+    private static void Tufts(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(TuftCell, 4))
         {
@@ -134,7 +141,7 @@ public static class WorldDressing
         }
     }
 
-    private static void SeaFloor(InstancedShapes kelp, InstancedShapes corals)
+    private static void KelpBeds(DressingSet kelp)
     {
         foreach (var (spot, pick, size) in Spots(KelpCell, 5))
         {
@@ -148,6 +155,10 @@ public static class WorldDressing
             kelp.Add(Primitive.Cylinder, new Vector3(spot.X, floor + length / 2f, spot.Y), sway, new Vector3(0.35f, length, 0.35f), Kelp);
             kelp.Add(Primitive.Cone, new Vector3(spot.X + 0.3f, floor + length * 0.35f, spot.Y), sway, new Vector3(0.9f, length * 0.6f, 0.2f), Kelp);
         }
+    }
+
+    private static void CoralHeads(DressingSet corals)
+    {
         foreach (var (spot, pick, size) in Spots(CoralCell, 6))
         {
             var floor = IslandTerrain.HeightAt(spot.X, spot.Y);
@@ -162,7 +173,7 @@ public static class WorldDressing
         }
     }
 
-    private static void TideLine(InstancedShapes shells)
+    private static void TideLine(DressingSet shells)
     {
         foreach (var (spot, pick, size) in Spots(ShellCell, 7))
         {
