@@ -4,6 +4,7 @@ using Tidewild.Tests.Fixtures;
 namespace Tidewild.Tests.Scene;
 
 /// What a start leaves undone or hands to other threads must come out as if done in place.
+[Collection(GameSceneCollection.Name)]
 public class StartUpWorkTests
 {
     [Fact]
