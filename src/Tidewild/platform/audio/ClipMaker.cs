@@ -10,17 +10,6 @@ public static class ClipMaker
     private static readonly LinkedList<AudioClip> Waiting = new();
     private static Thread? worker;
 
-    public static bool IsRunning
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return worker != null;
-            }
-        }
-    }
-
     /// Starts the thread; clips declared from then on are written on it. A second call does nothing.
     public static void Start()
     {
