@@ -35,6 +35,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
 
     public IEnumerable<float> Build(GameScene scene)
     {
+        WorldPrefetch.Begin();
         var managerObject = scene.CreateObject("Manager");
         var manager = managerObject.AddComponent<SimManager>();
         manager.outOfEnergySound = SoundBank.OutOfEnergy();
@@ -47,7 +48,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         manager.collectedFossilSound = SoundBank.LevelUp();
         yield return 0.05f;
 
-        var heights = IslandTerrain.CreateHeights();
+        var heights = WorldPrefetch.TakeHeights();
         yield return 0.3f;
         BuildWorld(scene, heights, manager);
         yield return 0.5f;
@@ -108,7 +109,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         CaveRocks.Build(scene);
         Barnyard.Build(scene);
         Eggs.Build(scene);
-        WorldDressing.Build(scene);
+        WorldDressing.Build(scene, WorldPrefetch.TakeDressing());
 
         var spawn = scene.CreateObject("Player Spawn Point");
         spawn.transform.position = SpawnPoint;

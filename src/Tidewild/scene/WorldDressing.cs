@@ -53,28 +53,36 @@ public static class WorldDressing
     private static readonly Color[] Corals = { new(0.93f, 0.45f, 0.5f), new(0.96f, 0.62f, 0.3f), new(0.62f, 0.42f, 0.82f) };
     private static readonly Color[] Shells = { new(0.96f, 0.9f, 0.8f), new(0.95f, 0.72f, 0.7f) };
 
-    public static void Build(GameScene scene)
+    /// Where every kind goes, each kind worked out on a worker thread of its own: the result depends
+    /// on nothing but the noise, so it is the same whichever finishes first.
+    public static DressingSet[] Plan()
+    {
+        var trees = new DressingSet("Trees", TreeDistance);
+        var bushes = new DressingSet("Bushes", BushDistance);
+        var rocks = new DressingSet("Rocks", RockDistance);
+        var tufts = new DressingSet("Tufts", TuftDistance);
+        var kelp = new DressingSet("Kelp", SeaFloorDistance);
+        var corals = new DressingSet("Corals", SeaFloorDistance);
+        var shells = new DressingSet("Shells", ShellDistance);
+        Parallel.Invoke(() => Trees(trees), () => Bushes(bushes), () => Rocks(rocks), () => Tufts(tufts),
+            () => KelpBeds(kelp), () => CoralHeads(corals), () => TideLine(shells));
+        return new[] { trees, bushes, rocks, tufts, kelp, corals, shells };
+    }
+
+    public static void Build(GameScene scene, IEnumerable<DressingSet> plan)
     {
         var holder = scene.CreateObject("World Dressing").transform;
         var solids = scene.CreateObject("Dressing Solids", holder);
         solids.layer = Layers.Dressing;
         var near = solids.AddComponent<NearbySolids>();
-        Trees(Set(scene, holder, "Trees", TreeDistance), near);
-        Bushes(Set(scene, holder, "Bushes", BushDistance));
-        Rocks(Set(scene, holder, "Rocks", RockDistance), near);
-        Tufts(Set(scene, holder, "Tufts", TuftDistance));
-        SeaFloor(Set(scene, holder, "Kelp", SeaFloorDistance), Set(scene, holder, "Corals", SeaFloorDistance));
-        TideLine(Set(scene, holder, "Shells", ShellDistance));
+        foreach (var set in plan)
+        {
+            set.AddTo(scene.CreateObject(set.Name, holder).AddComponent<InstancedShapes>());
+            set.AddSolidsTo(near);
+        }
     }
 
-    private static InstancedShapes Set(GameScene scene, Transform holder, string name, float distance)
-    {
-        var set = scene.CreateObject(name, holder).AddComponent<InstancedShapes>();
-        set.drawDistance = distance;
-        return set;
-    }
-
-    private static void Trees(InstancedShapes set, NearbySolids solids)
+    private static void Trees(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(TreeCell, 1))
         {
@@ -87,7 +95,7 @@ public static class WorldDressing
             var scale = 0.8f + size * 0.7f;
             var foot = new Vector3(spot.X, height - 0.3f, spot.Y);
             set.Add(Primitive.Cylinder, foot + new Vector3(0f, 1.4f * scale, 0f), Quaternion.Identity, new Vector3(0.45f, 2.8f, 0.45f) * scale, Bark);
-            solids.AddTrunk(foot + new Vector3(0f, 1.4f * scale, 0f), 0.25f * scale, 2.8f * scale);
+            set.AddTrunk(foot + new Vector3(0f, 1.4f * scale, 0f), 0.25f * scale, 2.8f * scale);
             if (pick < 0.5f)
             {
                 set.Add(Primitive.Cone, foot + new Vector3(0f, 4.6f * scale, 0f), Turn(pick), new Vector3(3.4f, 5.2f, 3.4f) * scale, Pine);
@@ -99,7 +107,7 @@ public static class WorldDressing
         }
     }
 
-    private static void Bushes(InstancedShapes set)
+    private static void Bushes(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(BushCell, 2))
         {
@@ -113,7 +121,7 @@ public static class WorldDressing
         }
     }
 
-    private static void Rocks(InstancedShapes set, NearbySolids solids)
+    private static void Rocks(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(RockCell, 3))
         {
@@ -129,12 +137,12 @@ public static class WorldDressing
             set.Add(Primitive.Box, place, tilt, extent, pick < 0.15f ? DarkStone : Stone);
             if (scale >= SmallestSolidRock && height > 0f)
             {
-                solids.AddBoulder(place, tilt, extent);
+                set.AddBoulder(place, tilt, extent);
             }
         }
     }
 
-    private static void Tufts(InstancedShapes set)
+    private static void Tufts(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(TuftCell, 4))
         {
@@ -149,7 +157,7 @@ public static class WorldDressing
         }
     }
 
-    private static void SeaFloor(InstancedShapes kelp, InstancedShapes corals)
+    private static void KelpBeds(DressingSet kelp)
     {
         foreach (var (spot, pick, size) in Spots(KelpCell, 5))
         {
@@ -163,6 +171,10 @@ public static class WorldDressing
             kelp.Add(Primitive.Cylinder, new Vector3(spot.X, floor + length / 2f, spot.Y), sway, new Vector3(0.35f, length, 0.35f), Kelp);
             kelp.Add(Primitive.Cone, new Vector3(spot.X + 0.3f, floor + length * 0.35f, spot.Y), sway, new Vector3(0.9f, length * 0.6f, 0.2f), Kelp);
         }
+    }
+
+    private static void CoralHeads(DressingSet corals)
+    {
         foreach (var (spot, pick, size) in Spots(CoralCell, 6))
         {
             var floor = IslandTerrain.HeightAt(spot.X, spot.Y);
@@ -177,7 +189,7 @@ public static class WorldDressing
         }
     }
 
-    private static void TideLine(InstancedShapes shells)
+    private static void TideLine(DressingSet shells)
     {
         foreach (var (spot, pick, size) in Spots(ShellCell, 7))
         {

@@ -40,11 +40,11 @@ public sealed class NearbySolids : Behaviour
 
     /// A trunk: an upright capsule of this radius and height centred at the place.
     public void AddTrunk(Vector3 centre, float radius, float height) =>
-        Add(new Solid(centre, Quaternion.Identity, new Vector3(radius, height, radius), true));
+        Add(Solid.Trunk(centre, radius, height));
 
     /// A boulder: a box of these edge lengths, turned, centred at the place.
     public void AddBoulder(Vector3 centre, Quaternion rotation, Vector3 size) =>
-        Add(new Solid(centre, rotation, size, false));
+        Add(Solid.Boulder(centre, rotation, size));
 
     protected internal override void Start()
     {
@@ -69,7 +69,7 @@ public sealed class NearbySolids : Behaviour
         }
     }
 
-    private void Add(Solid solid)
+    public void Add(Solid solid)
     {
         solids.Add(solid);
         var key = Cell(solid.Centre);
@@ -208,7 +208,14 @@ public sealed class NearbySolids : Behaviour
     private static (int X, int Z) Cell(Vector3 point) => ((int)MathF.Floor(point.X / GridCell), (int)MathF.Floor(point.Z / GridCell));
 
     /// Size is radius, height, radius for a trunk and the edge lengths for a boulder.
-    public readonly record struct Solid(Vector3 Centre, Quaternion Rotation, Vector3 Size, bool IsTrunk);
+    public readonly record struct Solid(Vector3 Centre, Quaternion Rotation, Vector3 Size, bool IsTrunk)
+    {
+        public static Solid Trunk(Vector3 centre, float radius, float height) =>
+            new(centre, Quaternion.Identity, new Vector3(radius, height, radius), true);
+
+        public static Solid Boulder(Vector3 centre, Quaternion rotation, Vector3 size) =>
+            new(centre, rotation, size, false);
+    }
 
     private struct Placed<T>
     {
