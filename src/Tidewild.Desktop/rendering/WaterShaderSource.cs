@@ -15,8 +15,12 @@ internal static class WaterShaderSource
         uniform vec4 waterPlace;
         uniform vec4 waterBounds;
         uniform vec2 waterWaves;
+        uniform sampler2D texture0;
+        uniform vec4 groundRect;
         out vec3 worldPosition;
         out float crest;
+        out float depth;
+        out float foamLine;
         float wave(vec2 p, float t)
         {
             return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
@@ -32,6 +36,14 @@ internal static class WaterShaderSource
             crest = wave(p.xz, waterWaves.x) / 2.25;
             p.y += waterWaves.y * crest;
             worldPosition = p;
+            // The depth and the shore's foam line change slowly across the sea, so they are read per
+            // corner of the grid, whose cells are no larger than the height map's where the eye can
+            // tell, and blended across each cell rather than looked up for every pixel.
+            vec2 ground = (vec2(p.x, -p.z) - groundRect.xy) / groundRect.z;
+            // Past the edge of the height map lies open sea.
+            bool mapped = all(greaterThanEqual(ground, vec2(0.0))) && all(lessThanEqual(ground, vec2(1.0)));
+            depth = mapped ? waterPlace.y - textureLod(texture0, ground, 0.0).r : 1000.0;
+            foamLine = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (p.x - p.z) * 0.15);
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
@@ -43,11 +55,9 @@ internal static class WaterShaderSource
     private const string FragmentBody = """
         in vec3 worldPosition;
         in float crest;
-        uniform sampler2D texture0;
+        in float depth;
+        in float foamLine;
         uniform vec4 colDiffuse;
-        uniform vec4 groundRect;
-        uniform vec4 waterPlace;
-        uniform vec2 waterWaves;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -69,23 +79,29 @@ internal static class WaterShaderSource
                 if (n.y < 0.0) n = -n;
                 // The waves are low: steepen the facets for the light so they read at a distance.
                 n = normalize(vec3(n.x * 5.0, n.y, n.z * 5.0));
-                float fresnel = pow(1.0 - abs(dot(n, v)), 4.0);
+                // Powers by squaring: the software rasteriser's pow is a logarithm and an exponent
+                // per pixel, a few multiplications are far cheaper and give the same curve.
+                float facing = 1.0 - abs(dot(n, v));
+                facing *= facing;
+                float fresnel = facing * facing;
                 float sun = max(dot(n, -lightDirection), 0.0);
 
-                vec2 ground = (vec2(worldPosition.x, -worldPosition.z) - groundRect.xy) / groundRect.z;
-                // Past the edge of the height map lies open sea.
-                bool mapped = all(greaterThanEqual(ground, vec2(0.0))) && all(lessThanEqual(ground, vec2(1.0)));
-                float depth = mapped ? waterPlace.y - texture(texture0, ground).r : 1000.0;
                 float shallow = 1.0 - smoothstep(0.0, 7.0, depth);
                 vec3 tint = mix(colDiffuse.rgb * 0.75, colDiffuse.rgb, smoothstep(30.0, 8.0, depth));
                 tint = mix(tint, mix(colDiffuse.rgb, vec3(0.3, 0.85, 0.8), 0.55), shallow);
                 vec3 lit = ambientColor + lightColor * (0.35 + 0.65 * sun);
                 shade = tint * lit * (1.0 + 0.12 * crest);
                 shade = mix(shade, skyColor * 1.05, fresnel * 0.75);
-                shade += lightColor * pow(max(dot(reflect(lightDirection, n), v), 0.0), 80.0) * 0.8;
+                float glint = max(dot(reflect(lightDirection, n), v), 0.0);
+                float glint2 = glint * glint;
+                float glint4 = glint2 * glint2;
+                float glint16 = glint4 * glint4;
+                glint16 *= glint16;
+                float glint64 = glint16 * glint16;
+                glint64 *= glint64;
+                shade += lightColor * (glint64 * glint16 * 0.8);
 
-                float line = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (worldPosition.x - worldPosition.z) * 0.15);
-                float foam = 1.0 - smoothstep(line * 0.4, line, depth);
+                float foam = 1.0 - smoothstep(foamLine * 0.4, foamLine, depth);
                 shade = mix(shade, vec3(0.96, 0.98, 1.0) * lit, foam * 0.85);
 
                 // Clear over the shallows, closing to opaque over the deep.
