@@ -19,8 +19,11 @@ internal static class WaterShaderSource
         uniform vec4 groundRect;
         out vec3 worldPosition;
         out float crest;
+        uniform vec4 colDiffuse;
         out float depth;
         out float foamLine;
+        out vec3 depthTint;
+        out float depthAlpha;
         float wave(vec2 p, float t)
         {
             return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
@@ -44,6 +47,13 @@ internal static class WaterShaderSource
             bool mapped = all(greaterThanEqual(ground, vec2(0.0))) && all(lessThanEqual(ground, vec2(1.0)));
             depth = mapped ? waterPlace.y - textureLod(texture0, ground, 0.0).r : 1000.0;
             foamLine = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (p.x - p.z) * 0.15);
+            // Turquoise over the shallows, darker over the deep; clear over the shallows, closing to
+            // opaque over the deep. Both follow the depth smoothly, so they blend across a cell as well.
+            float shallow = 1.0 - smoothstep(0.0, 7.0, depth);
+            depthTint = mix(colDiffuse.rgb * 0.75, colDiffuse.rgb, smoothstep(30.0, 8.0, depth));
+            depthTint = mix(depthTint, mix(colDiffuse.rgb, vec3(0.3, 0.85, 0.8), 0.55), shallow);
+            depthAlpha = colDiffuse.a * mix(0.55, 1.0, smoothstep(0.0, 3.0, depth));
+            depthAlpha = mix(depthAlpha, 1.0, smoothstep(6.0, 30.0, depth));
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
@@ -57,6 +67,8 @@ internal static class WaterShaderSource
         in float crest;
         in float depth;
         in float foamLine;
+        in vec3 depthTint;
+        in float depthAlpha;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -86,9 +98,7 @@ internal static class WaterShaderSource
                 float fresnel = facing * facing;
                 float sun = max(dot(n, -lightDirection), 0.0);
 
-                float shallow = 1.0 - smoothstep(0.0, 7.0, depth);
-                vec3 tint = mix(colDiffuse.rgb * 0.75, colDiffuse.rgb, smoothstep(30.0, 8.0, depth));
-                tint = mix(tint, mix(colDiffuse.rgb, vec3(0.3, 0.85, 0.8), 0.55), shallow);
+                vec3 tint = depthTint;
                 vec3 lit = ambientColor + lightColor * (0.35 + 0.65 * sun);
                 shade = tint * lit * (1.0 + 0.12 * crest);
                 shade = mix(shade, skyColor * 1.05, fresnel * 0.75);
@@ -104,10 +114,7 @@ internal static class WaterShaderSource
                 float foam = 1.0 - smoothstep(foamLine * 0.4, foamLine, depth);
                 shade = mix(shade, vec3(0.96, 0.98, 1.0) * lit, foam * 0.85);
 
-                // Clear over the shallows, closing to opaque over the deep.
-                alpha = colDiffuse.a * mix(0.55, 1.0, smoothstep(0.0, 3.0, depth));
-                alpha = mix(alpha, 1.0, smoothstep(6.0, 30.0, depth));
-                alpha = mix(alpha, 1.0, fresnel * 0.85);
+                alpha = mix(depthAlpha, 1.0, fresnel * 0.85);
                 alpha = max(alpha, foam * 0.9);
             }
             #endif
