@@ -17,9 +17,9 @@ internal static class WaterShaderSource
         uniform vec2 waterWaves;
         uniform sampler2D texture0;
         uniform vec4 groundRect;
+        uniform vec4 colDiffuse;
         out vec3 worldPosition;
         out float crest;
-        uniform vec4 colDiffuse;
         out float depth;
         out float foamLine;
         out vec3 depthTint;
@@ -105,10 +105,10 @@ internal static class WaterShaderSource
                 float glint = max(dot(reflect(lightDirection, n), v), 0.0);
                 float glint2 = glint * glint;
                 float glint4 = glint2 * glint2;
-                float glint16 = glint4 * glint4;
-                glint16 *= glint16;
-                float glint64 = glint16 * glint16;
-                glint64 *= glint64;
+                float glint8 = glint4 * glint4;
+                float glint16 = glint8 * glint8;
+                float glint32 = glint16 * glint16;
+                float glint64 = glint32 * glint32;
                 shade += lightColor * (glint64 * glint16 * 0.8);
 
                 float foam = 1.0 - smoothstep(foamLine * 0.4, foamLine, depth);
