@@ -12,6 +12,7 @@ using Tidewild.Scene.Family;
 using Tidewild.Scene.Hazards;
 using Tidewild.Scene.Ships;
 using Tidewild.Scene.Weather;
+using Tidewild.World;
 
 namespace Tidewild.Scene;
 
@@ -59,6 +60,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
             manager.animalMaterials[slot] = new Material("Animal " + slot, Color.White, coats[0]);
         }
         var controller = BuildPlayer(scene, manager);
+        scene.FindComponent<NearbySolids>()!.target = controller.transform;
         SkyRig.Build(scene, manager, controller, controller.myCamController!, manager.gameDirLight!);
         BuildHazards(scene, manager);
         yield return 0.65f;

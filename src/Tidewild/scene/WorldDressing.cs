@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
+using Tidewild.World;
 
 namespace Tidewild.Scene;
 
@@ -33,6 +34,10 @@ public static class WorldDressing
     /// Steepest ground, as rise over run, that holds a tree, a bush or a tuft.
     private const float SteepestForPlants = 0.5f;
 
+    /// Rocks at least this big (of their drawn scale) stand in the animal's way; smaller ones, the
+    /// bushes, tufts, kelp and shells are walked and swum through.
+    private const float SmallestSolidRock = 1.8f;
+
     /// Kept clear: the yard and the barn, and the den's lagoon, in metres around their middles.
     private const float FarmClearing = 38f;
     private const float DenClearing = IslandTerrain.LagoonRadius + 12f;
@@ -51,9 +56,12 @@ public static class WorldDressing
     public static void Build(GameScene scene)
     {
         var holder = scene.CreateObject("World Dressing").transform;
-        Trees(Set(scene, holder, "Trees", TreeDistance));
+        var solids = scene.CreateObject("Dressing Solids", holder);
+        solids.layer = Layers.Dressing;
+        var near = solids.AddComponent<NearbySolids>();
+        Trees(Set(scene, holder, "Trees", TreeDistance), near);
         Bushes(Set(scene, holder, "Bushes", BushDistance));
-        Rocks(Set(scene, holder, "Rocks", RockDistance));
+        Rocks(Set(scene, holder, "Rocks", RockDistance), near);
         Tufts(Set(scene, holder, "Tufts", TuftDistance));
         SeaFloor(Set(scene, holder, "Kelp", SeaFloorDistance), Set(scene, holder, "Corals", SeaFloorDistance));
         TideLine(Set(scene, holder, "Shells", ShellDistance));
@@ -66,7 +74,7 @@ public static class WorldDressing
         return set;
     }
 
-    private static void Trees(InstancedShapes set)
+    private static void Trees(InstancedShapes set, NearbySolids solids)
     {
         foreach (var (spot, pick, size) in Spots(TreeCell, 1))
         {
@@ -79,6 +87,7 @@ public static class WorldDressing
             var scale = 0.8f + size * 0.7f;
             var foot = new Vector3(spot.X, height - 0.3f, spot.Y);
             set.Add(Primitive.Cylinder, foot + new Vector3(0f, 1.4f * scale, 0f), Quaternion.Identity, new Vector3(0.45f, 2.8f, 0.45f) * scale, Bark);
+            solids.AddTrunk(foot + new Vector3(0f, 1.4f * scale, 0f), 0.25f * scale, 2.8f * scale);
             if (pick < 0.5f)
             {
                 set.Add(Primitive.Cone, foot + new Vector3(0f, 4.6f * scale, 0f), Turn(pick), new Vector3(3.4f, 5.2f, 3.4f) * scale, Pine);
@@ -104,7 +113,7 @@ public static class WorldDressing
         }
     }
 
-    private static void Rocks(InstancedShapes set)
+    private static void Rocks(InstancedShapes set, NearbySolids solids)
     {
         foreach (var (spot, pick, size) in Spots(RockCell, 3))
         {
@@ -115,7 +124,13 @@ public static class WorldDressing
             }
             var scale = 0.9f + size * 2f;
             var tilt = Quaternion.CreateFromYawPitchRoll(size * 6f, pick * 1.2f, size * 0.7f);
-            set.Add(Primitive.Box, new Vector3(spot.X, height + 0.15f * scale, spot.Y), tilt, new Vector3(1.4f, 0.9f, 1.1f) * scale, pick < 0.15f ? DarkStone : Stone);
+            var place = new Vector3(spot.X, height + 0.15f * scale, spot.Y);
+            var extent = new Vector3(1.4f, 0.9f, 1.1f) * scale;
+            set.Add(Primitive.Box, place, tilt, extent, pick < 0.15f ? DarkStone : Stone);
+            if (scale >= SmallestSolidRock && height > 0f)
+            {
+                solids.AddBoulder(place, tilt, extent);
+            }
         }
     }
 

@@ -44,7 +44,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     }
 
     private static bool SkipsTerrain(Collider? volume, Collider? other) =>
-        volume is { ignoresGround: true } && other is TerrainCollider;
+        volume is { ignoresGround: true } && other != null && IsGround(other);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -93,7 +93,9 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     private bool LayersApart(Collider? a, Collider? b) =>
         a != null && b != null && layers.Ignores(a.gameObject.layer, b.gameObject.layer);
 
-    private static bool IgnoredGround(Collider volume, Collider other) => volume.ignoresGround && other is TerrainCollider;
+    private static bool IgnoredGround(Collider volume, Collider other) => volume.ignoresGround && IsGround(other);
+
+    private static bool IsGround(Collider collider) => collider is TerrainCollider || collider.isGround;
 
     private static bool Jointed(RigidBody a, RigidBody b)
     {
