@@ -4,7 +4,8 @@ using Tidewild.Platform.Rendering;
 namespace Tidewild.Desktop.Rendering;
 
 /// The HUD's font: the system's DejaVu Sans Bold loaded once at a large size with mipmaps, so it
-/// stays smooth scaled down; raylib's built-in font when there is none.
+/// stays smooth scaled down, with its letters' outlines in the same texture; raylib's built-in
+/// font, without ready outlines, when there is none.
 internal sealed class HudFont : IDisposable
 {
     private const int LoadSize = 64;
@@ -20,12 +21,15 @@ internal sealed class HudFont : IDisposable
             var loaded = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(loaded) && loaded.Texture.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref loaded.Texture);
-                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-                Font = loaded;
+                var (joined, outlines) = OutlineAtlas.Build(loaded);
+                Raylib.UnloadTexture(loaded.Texture);
+                Raylib.GenTextureMipmaps(ref joined);
+                Raylib.SetTextureFilter(joined, TextureFilter.Trilinear);
+                Font = loaded with { Texture = joined };
+                Outlines = outlines with { Texture = joined };
                 owned = true;
                 SpacingPerPixel = 0f;
-                ShareWithShapes(loaded.Texture);
+                ShareWithShapes(joined, loaded.Texture.Width, loaded.Texture.Height);
                 return;
             }
         }
@@ -34,6 +38,9 @@ internal sealed class HudFont : IDisposable
     }
 
     public Font Font { get; }
+
+    /// The letters' outlines, drawn under the letters from the same texture; null with the built-in font.
+    public Font? Outlines { get; }
 
     /// Gap between letters per pixel of text height; the built-in font needs one, DejaVu does not.
     public float SpacingPerPixel { get; }
@@ -49,20 +56,22 @@ internal sealed class HudFont : IDisposable
         disposed = true;
         if (owned)
         {
+            OutlineAtlas.Free(Outlines!.Value);
             Raylib.UnloadFont(Font);
         }
     }
 
     /// Raylib's font atlases end in a small white square; drawing shapes with it lets shapes and
     /// text share one texture, so the HUD goes out in a few draw calls instead of one per switch.
-    private static unsafe void ShareWithShapes(Texture2D atlas)
+    /// The square stays where it was in the letters' part of the joined texture.
+    private static unsafe void ShareWithShapes(Texture2D joined, int lettersWidth, int lettersHeight)
     {
-        var image = Raylib.LoadImageFromTexture(atlas);
-        var corner = Raylib.GetImageColor(image, atlas.Width - 2, atlas.Height - 2);
+        var image = Raylib.LoadImageFromTexture(joined);
+        var corner = Raylib.GetImageColor(image, lettersWidth - 2, lettersHeight - 2);
         Raylib.UnloadImage(image);
         if (corner.R == 255 && corner.G == 255 && corner.B == 255 && corner.A == 255)
         {
-            Raylib.SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
+            Raylib.SetShapesTexture(joined, new Rectangle(lettersWidth - 2, lettersHeight - 2, 1, 1));
         }
     }
 

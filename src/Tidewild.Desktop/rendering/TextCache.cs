@@ -38,11 +38,15 @@ internal sealed class TextCache
         }
     }
 
-    public unsafe void Draw(HudFont font, Vector2 topLeft, float pixelHeight, Raylib_cs.Color tint)
+    public void Draw(HudFont font, Vector2 topLeft, float pixelHeight, Raylib_cs.Color tint) =>
+        Draw(font.Font, font, topLeft, pixelHeight, tint);
+
+    /// The same words in another set of glyphs laid out like the font's own, such as its outlines.
+    public unsafe void Draw(Font glyphs, HudFont font, Vector2 topLeft, float pixelHeight, Raylib_cs.Color tint)
     {
         fixed (byte* p = utf8)
         {
-            Raylib.DrawTextEx(font.Font, (sbyte*)p, topLeft, pixelHeight, pixelHeight * font.SpacingPerPixel, tint);
+            Raylib.DrawTextEx(glyphs, (sbyte*)p, topLeft, pixelHeight, pixelHeight * font.SpacingPerPixel, tint);
         }
     }
 }

@@ -15,19 +15,17 @@ internal sealed class UiDrawer : IDisposable
     private static readonly ConditionalWeakTable<UiWidget, TextCache>.CreateValueCallback NewText = static _ => new TextCache();
     private static readonly Raylib_cs.Color BadgeBack = new(18, 22, 30, 225);
     private static readonly Raylib_cs.Color Outline = new(0, 0, 0, 170);
+    private static readonly Raylib_cs.Color OutlineTint = Raylib_cs.Color.White;
     private readonly HudFont font = new();
     private readonly ConditionalWeakTable<UiWidget, TextCache> labels = new();
     private readonly ConditionalWeakTable<UiWidget, TextCache> badges = new();
-    private readonly Dictionary<UiLabel, LabelPicture> pictures = new();
     private readonly ImageTextures images = new();
-    private int frame;
 
     /// Below this a widget's colours round to nothing on the screen.
     private const float InvisibleAlpha = 0.5f / 255f;
 
     public void Draw(List<UiWidget> widgets, int width, int height)
     {
-        frame++;
         var space = new HudLayoutSpace(width, height);
         for (var i = 0; i < widgets.Count; i++)
         {
@@ -58,16 +56,10 @@ internal sealed class UiDrawer : IDisposable
                     break;
             }
         }
-        LetGoOfUnusedPictures();
     }
 
     public void Dispose()
     {
-        foreach (var picture in pictures.Values)
-        {
-            picture.Dispose();
-        }
-        pictures.Clear();
         images.Dispose();
         font.Dispose();
     }
@@ -122,30 +114,37 @@ internal sealed class UiDrawer : IDisposable
             text.Draw(font, at, pixels, ink);
             return;
         }
-        var edge = MathF.Max(1f, MathF.Round(pixels * 0.06f));
+        if (font.Outlines is { } outlines)
+        {
+            // The ready outline covers as its nine copies would all together, so it fades as one
+            // layer; squared, it keeps to the copies' fade, which thins faster than the letters.
+            text.Draw(outlines, font, at, pixels, UiShapes.Fade(OutlineTint, alpha * alpha));
+            text.Draw(font, at, pixels, ink);
+            return;
+        }
+        DrawCopiedOutline(text, at, pixels, ink, alpha);
+    }
+
+    /// Without ready outlines the outline is nine copies of the text under the tenth: eight around,
+    /// one below.
+    private void DrawCopiedOutline(TextCache text, Vector2 at, float pixels, Raylib_cs.Color ink, float alpha)
+    {
+        var edge = MathF.Max(1f, MathF.Round(pixels * OutlineAtlas.EdgePerPixel));
         // Nine stacked copies build up far more cover than one, so while the label fades the
         // outline fades faster, or half-faded text turns to a dark smudge.
         var shadow = UiShapes.Fade(Outline, alpha * alpha * alpha);
-        if (!pictures.TryGetValue(label, out var picture))
+        for (var dy = -1; dy <= 1; dy++)
         {
-            picture = new LabelPicture();
-            pictures.Add(label, picture);
-        }
-        picture.LastFrame = frame;
-        picture.Draw(text, font, at, new LabelPicture.Look(text.Version, font.BaseSize, pixels, edge, ColorBytes.Packed(shadow), ColorBytes.Packed(ink)));
-    }
-
-    /// Pictures of labels not drawn this frame are freed: the label was hidden or has gone.
-    private void LetGoOfUnusedPictures()
-    {
-        foreach (var (label, picture) in pictures)
-        {
-            if (picture.LastFrame != frame)
+            for (var dx = -1; dx <= 1; dx++)
             {
-                picture.Dispose();
-                pictures.Remove(label);
+                if (dx != 0 || dy != 0)
+                {
+                    text.Draw(font, at + new Vector2(dx * edge, dy * edge), pixels, shadow);
+                }
             }
         }
+        text.Draw(font, at + new Vector2(0f, edge * 1.5f), pixels, shadow);
+        text.Draw(font, at, pixels, ink);
     }
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));

@@ -1,0 +1,113 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tidewild.Desktop.Rendering;
+
+/// The font's atlas with a second set of glyphs under it: each letter's dark outline, worked out once
+/// as the eight copies around the letter and the one below it would cover it, stacked. An outlined
+/// label is then its outline glyphs and its letters drawn from one texture with one blend mode, so
+/// all the HUD's text and shapes go out in the same batch and each pixel is filled twice, not ten
+/// times over.
+internal static unsafe class OutlineAtlas
+{
+    /// The outline's offset from the letter, per pixel of text height.
+    public const float EdgePerPixel = 0.06f;
+
+    /// How much each of the outline's copies covers where the letter is solid.
+    private const float CopyCover = 170f / 255f;
+
+    /// Room between cells, so smaller mipmaps do not bleed one outline into the next.
+    private const int Gap = 2;
+
+    /// Builds the joined texture (the old atlas stays where it was, the outlines below it) and the
+    /// outline glyphs' rectangles, allocated natively for a font that shares the letters' glyph data.
+    public static (Texture2D Texture, Font Outlines) Build(Font font)
+    {
+        var atlas = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        var edge = (int)MathF.Round(font.BaseSize * EdgePerPixel);
+        var below = (int)MathF.Round(edge * 1.5f);
+        var pad = below + edge + 2;
+        var cells = (Rectangle*)NativeMemory.Alloc((nuint)font.GlyphCount, (nuint)sizeof(Rectangle));
+        var height = Layout(font, atlas.Width, atlas.Height, pad, cells);
+        var joined = Raylib.GenImageColor(atlas.Width, height, new Color(255, 255, 255, 0));
+        var from = (Color*)atlas.Data;
+        var to = (Color*)joined.Data;
+        Buffer.MemoryCopy(from, to, (long)atlas.Width * atlas.Height * sizeof(Color), (long)atlas.Width * atlas.Height * sizeof(Color));
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Outline(from, atlas.Width, font.Recs[i], to, cells[i], pad, edge, below);
+        }
+        var texture = Raylib.LoadTextureFromImage(joined);
+        Raylib.UnloadImage(joined);
+        Raylib.UnloadImage(atlas);
+        var outlines = font with { Texture = texture, GlyphPadding = pad, Recs = cells };
+        return (texture, outlines);
+    }
+
+    /// Lets go of the outline glyphs' rectangles; the glyph data and texture belong to the letters.
+    public static void Free(Font outlines) => NativeMemory.Free(outlines.Recs);
+
+    /// Places each glyph's cell in rows under the atlas and returns the joined height. A cell's
+    /// rectangle is stored without its padding, the way the font keeps its own.
+    private static int Layout(Font font, int width, int top, int pad, Rectangle* cells)
+    {
+        var x = 0;
+        var y = top + Gap;
+        var row = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var rec = font.Recs[i];
+            var w = (int)rec.Width + pad * 2;
+            var h = (int)rec.Height + pad * 2;
+            if (x + w > width)
+            {
+                x = 0;
+                y += row + Gap;
+                row = 0;
+            }
+            cells[i] = new Rectangle(x + pad, y + pad, rec.Width, rec.Height);
+            x += w + Gap;
+            row = Math.Max(row, h);
+        }
+        return y + row + Gap;
+    }
+
+    /// One glyph's outline: black, covered as the stacked copies would cover it.
+    private static void Outline(Color* atlas, int atlasWidth, Rectangle glyph, Color* joined, Rectangle cell, int pad, int edge, int below)
+    {
+        var gw = (int)glyph.Width;
+        var gh = (int)glyph.Height;
+        var w = gw + pad * 2;
+        var h = gh + pad * 2;
+        for (var v = 0; v < h; v++)
+        {
+            for (var u = 0; u < w; u++)
+            {
+                var clear = 1f;
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        if (dx != 0 || dy != 0)
+                        {
+                            clear *= 1f - CopyCover * Cover(atlas, atlasWidth, glyph, u - pad - dx * edge, v - pad - dy * edge);
+                        }
+                    }
+                }
+                clear *= 1f - CopyCover * Cover(atlas, atlasWidth, glyph, u - pad, v - pad - below);
+                var at = ((int)cell.Y - pad + v) * atlasWidth + (int)cell.X - pad + u;
+                joined[at] = new Color(0, 0, 0, (int)MathF.Round((1f - clear) * 255f));
+            }
+        }
+    }
+
+    private static float Cover(Color* atlas, int atlasWidth, Rectangle glyph, int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= (int)glyph.Width || y >= (int)glyph.Height)
+        {
+            return 0f;
+        }
+        return atlas[((int)glyph.Y + y) * atlasWidth + (int)glyph.X + x].A / 255f;
+    }
+}
