@@ -21,8 +21,8 @@ internal static class AwarenessPictures
                 var line = UiShapes.Fade(new Raylib_cs.Color(150, 230, 210, 255), color.A / 255f * 0.5f);
                 Raylib.DrawRing(c, size * 0.49f, size * 0.5f, 0f, 360f, 64, line);
                 Raylib.DrawRing(c, size * 0.245f, size * 0.255f, 0f, 360f, 48, line);
-                Raylib.DrawLineEx(c - new Vector2(size * 0.5f, 0f), c + new Vector2(size * 0.5f, 0f), 1f, line);
-                Raylib.DrawLineEx(c - new Vector2(0f, size * 0.5f), c + new Vector2(0f, size * 0.5f), 1f, line);
+                UiShapes.Line(c - new Vector2(size * 0.5f, 0f), c + new Vector2(size * 0.5f, 0f), 1f, line);
+                UiShapes.Line(c - new Vector2(0f, size * 0.5f), c + new Vector2(0f, size * 0.5f), 1f, line);
                 return true;
             case "radarRing":
                 Raylib.DrawRing(c, size * 0.46f, size * 0.5f, 0f, 360f, 64, color);
@@ -91,7 +91,7 @@ internal static class AwarenessPictures
     /// A long body, a tail fork and a fin: a tall fin for the sharks.
     private static void Fish(Vector2 c, float size, Raylib_cs.Color ink, bool tallFin)
     {
-        Raylib.DrawEllipse((int)c.X, (int)c.Y, size * 0.3f, size * 0.11f, ink);
+        UiShapes.Ellipse(c, size * 0.3f, size * 0.11f, ink);
         UiShapes.Triangle(c + new Vector2(-size * 0.26f, 0f), c + new Vector2(-size * 0.42f, -size * 0.14f), c + new Vector2(-size * 0.42f, size * 0.14f), ink);
         var fin = tallFin ? size * 0.26f : size * 0.15f;
         UiShapes.Triangle(c + new Vector2(-size * 0.04f, -size * 0.08f), c + new Vector2(size * 0.1f, -size * 0.08f), c + new Vector2(-size * 0.08f, -size * 0.08f - fin), ink);
@@ -102,33 +102,33 @@ internal static class AwarenessPictures
     {
         UiShapes.Triangle(c + new Vector2(-size * 0.36f, size * 0.04f), c + new Vector2(size * 0.36f, size * 0.04f), c + new Vector2(size * 0.26f, size * 0.18f), ink);
         UiShapes.Triangle(c + new Vector2(-size * 0.36f, size * 0.04f), c + new Vector2(size * 0.26f, size * 0.18f), c + new Vector2(-size * 0.26f, size * 0.18f), ink);
-        Raylib.DrawRectangleRec(new Rectangle(c.X - size * 0.12f, c.Y - size * 0.08f, size * 0.22f, size * 0.12f), ink);
-        Raylib.DrawLineEx(c + new Vector2(size * 0.02f, -size * 0.08f), c + new Vector2(size * 0.02f, -size * 0.3f), size * 0.03f, ink);
+        UiShapes.Rect(new Rectangle(c.X - size * 0.12f, c.Y - size * 0.08f, size * 0.22f, size * 0.12f), ink);
+        UiShapes.Line(c + new Vector2(size * 0.02f, -size * 0.08f), c + new Vector2(size * 0.02f, -size * 0.3f), size * 0.03f, ink);
     }
 
     private static void Turtle(Vector2 c, float size, Raylib_cs.Color ink)
     {
-        Raylib.DrawEllipse((int)c.X, (int)c.Y, size * 0.26f, size * 0.17f, ink);
+        UiShapes.Ellipse(c, size * 0.26f, size * 0.17f, ink);
         Raylib.DrawCircleV(c + new Vector2(size * 0.3f, -size * 0.02f), size * 0.07f, ink);
         for (var i = -1; i <= 1; i += 2)
         {
-            Raylib.DrawEllipse((int)(c.X + i * size * 0.14f), (int)(c.Y + size * 0.17f), size * 0.08f, size * 0.04f, ink);
-            Raylib.DrawEllipse((int)(c.X + i * size * 0.14f), (int)(c.Y - size * 0.17f), size * 0.08f, size * 0.04f, ink);
+            UiShapes.Ellipse(new Vector2(c.X + i * size * 0.14f, c.Y + size * 0.17f), size * 0.08f, size * 0.04f, ink);
+            UiShapes.Ellipse(new Vector2(c.X + i * size * 0.14f, c.Y - size * 0.17f), size * 0.08f, size * 0.04f, ink);
         }
     }
 
     private static void Crab(Vector2 c, float size, Raylib_cs.Color ink)
     {
-        Raylib.DrawEllipse((int)c.X, (int)c.Y, size * 0.2f, size * 0.12f, ink);
+        UiShapes.Ellipse(c, size * 0.2f, size * 0.12f, ink);
         for (var side = -1; side <= 1; side += 2)
         {
             for (var leg = 0; leg < 3; leg++)
             {
                 var from = c + new Vector2(side * size * 0.12f, size * (0.02f + leg * 0.04f));
-                Raylib.DrawLineEx(from, from + new Vector2(side * size * 0.2f, size * 0.14f), size * 0.035f, ink);
+                UiShapes.Line(from, from + new Vector2(side * size * 0.2f, size * 0.14f), size * 0.035f, ink);
             }
             var claw = c + new Vector2(side * size * 0.3f, -size * 0.2f);
-            Raylib.DrawLineEx(c + new Vector2(side * size * 0.14f, -size * 0.06f), claw, size * 0.045f, ink);
+            UiShapes.Line(c + new Vector2(side * size * 0.14f, -size * 0.06f), claw, size * 0.045f, ink);
             Raylib.DrawCircleV(claw, size * 0.07f, ink);
         }
     }
@@ -138,18 +138,18 @@ internal static class AwarenessPictures
     {
         if (bird)
         {
-            Raylib.DrawEllipse((int)c.X, (int)(c.Y + size * 0.04f), size * 0.2f, size * 0.13f, ink);
+            UiShapes.Ellipse(new Vector2(c.X, c.Y + size * 0.04f), size * 0.2f, size * 0.13f, ink);
             Raylib.DrawCircleV(c + new Vector2(size * 0.16f, -size * 0.14f), size * 0.08f, ink);
             UiShapes.Triangle(c + new Vector2(size * 0.22f, -size * 0.17f), c + new Vector2(size * 0.34f, -size * 0.13f), c + new Vector2(size * 0.22f, -size * 0.1f), ink);
-            Raylib.DrawLineEx(c + new Vector2(0f, size * 0.15f), c + new Vector2(0f, size * 0.28f), size * 0.03f, ink);
+            UiShapes.Line(c + new Vector2(0f, size * 0.15f), c + new Vector2(0f, size * 0.28f), size * 0.03f, ink);
             return;
         }
-        Raylib.DrawEllipse((int)c.X, (int)c.Y, size * 0.25f, size * 0.12f, ink);
+        UiShapes.Ellipse(c, size * 0.25f, size * 0.12f, ink);
         Raylib.DrawCircleV(c + new Vector2(size * 0.27f, -size * 0.1f), size * 0.09f, ink);
         for (var i = 0; i < 4; i++)
         {
             var x = c.X - size * 0.18f + i * size * 0.12f;
-            Raylib.DrawLineEx(new Vector2(x, c.Y + size * 0.06f), new Vector2(x, c.Y + size * 0.27f), size * 0.05f, ink);
+            UiShapes.Line(new Vector2(x, c.Y + size * 0.06f), new Vector2(x, c.Y + size * 0.27f), size * 0.05f, ink);
         }
     }
 }

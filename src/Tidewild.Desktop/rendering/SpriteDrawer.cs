@@ -50,7 +50,7 @@ internal static class SpriteDrawer
         switch (name)
         {
             case "flash":
-                Raylib.DrawRectangleRec(rect, color);
+                UiShapes.Rect(rect, color);
                 return;
             case "hurtOverlay":
                 Vignette(rect, color);

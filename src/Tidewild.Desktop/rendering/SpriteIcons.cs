@@ -175,8 +175,8 @@ internal static class SpriteIcons
     {
         var shackle = new Vector2(c.X, c.Y - size * 0.04f);
         Raylib.DrawRing(shackle, size * 0.09f, size * 0.14f, 180f, 360f, 16, ink);
-        Raylib.DrawRectangleRec(new Rectangle(c.X - size * 0.14f, shackle.Y - 0.5f, size * 0.05f, size * 0.06f), ink);
-        Raylib.DrawRectangleRec(new Rectangle(c.X + size * 0.09f, shackle.Y - 0.5f, size * 0.05f, size * 0.06f), ink);
+        UiShapes.Rect(new Rectangle(c.X - size * 0.14f, shackle.Y - 0.5f, size * 0.05f, size * 0.06f), ink);
+        UiShapes.Rect(new Rectangle(c.X + size * 0.09f, shackle.Y - 0.5f, size * 0.05f, size * 0.06f), ink);
         UiShapes.Rounded(new Rectangle(c.X - size * 0.19f, c.Y + size * 0.0f, size * 0.38f, size * 0.27f), size * 0.04f, ink);
     }
 
@@ -184,13 +184,13 @@ internal static class SpriteIcons
     {
         UiShapes.Triangle(new(c.X - size * 0.32f, c.Y - size * 0.02f), new(c.X + size * 0.32f, c.Y - size * 0.02f),
             new(c.X, c.Y - size * 0.32f), ink);
-        Raylib.DrawRectangleRec(new Rectangle(c.X - size * 0.22f, c.Y - size * 0.03f, size * 0.44f, size * 0.3f), ink);
+        UiShapes.Rect(new Rectangle(c.X - size * 0.22f, c.Y - size * 0.03f, size * 0.44f, size * 0.3f), ink);
     }
 
     /// A side view of the animal: body, fin and tail.
     private static void Whale(Vector2 c, float size, Raylib_cs.Color ink)
     {
-        Raylib.DrawEllipse((int)c.X, (int)(c.Y + size * 0.04f), size * 0.3f, size * 0.13f, ink);
+        UiShapes.Ellipse(new Vector2(c.X, c.Y + size * 0.04f), size * 0.3f, size * 0.13f, ink);
         UiShapes.Triangle(new(c.X - size * 0.02f, c.Y - size * 0.06f), new(c.X + size * 0.1f, c.Y - size * 0.06f),
             new(c.X - size * 0.06f, c.Y - size * 0.27f), ink);
         UiShapes.Triangle(new(c.X - size * 0.26f, c.Y + size * 0.04f), new(c.X - size * 0.42f, c.Y - size * 0.1f),
@@ -201,7 +201,7 @@ internal static class SpriteIcons
     {
         UiShapes.Rounded(new Rectangle(c.X - size * 0.3f, c.Y - size * 0.05f, size * 0.6f, size * 0.3f), size * 0.04f, ink);
         Raylib.DrawRing(new Vector2(c.X, c.Y - size * 0.05f), size * 0.2f, size * 0.3f, 180f, 360f, 16, ink);
-        Raylib.DrawRectangleRec(new Rectangle(c.X - size * 0.04f, c.Y - size * 0.09f, size * 0.08f, size * 0.12f), ink);
+        UiShapes.Rect(new Rectangle(c.X - size * 0.04f, c.Y - size * 0.09f, size * 0.08f, size * 0.12f), ink);
     }
 
     /// Five points; an empty star is only its outline.
@@ -225,7 +225,7 @@ internal static class SpriteIcons
             }
             else
             {
-                Raylib.DrawLineEx(points[i], next, MathF.Max(1.5f, size * 0.06f), ink);
+                UiShapes.Line(points[i], next, MathF.Max(1.5f, size * 0.06f), ink);
             }
         }
     }
@@ -235,7 +235,7 @@ internal static class SpriteIcons
     {
         if (name.Contains("Crab", StringComparison.Ordinal))
         {
-            Raylib.DrawEllipse((int)c.X, (int)c.Y, size * 0.22f, size * 0.14f, ink);
+            UiShapes.Ellipse(c, size * 0.22f, size * 0.14f, ink);
             for (var i = -1; i <= 1; i += 2)
             {
                 for (var leg = 0; leg < 3; leg++)
@@ -253,7 +253,7 @@ internal static class SpriteIcons
             Whale(c, size, ink);
             return;
         }
-        Raylib.DrawEllipse((int)c.X, (int)c.Y, size * 0.26f, size * 0.13f, ink);
+        UiShapes.Ellipse(c, size * 0.26f, size * 0.13f, ink);
         Raylib.DrawCircleV(c + new Vector2(size * 0.27f, -size * 0.1f), size * 0.1f, ink);
         for (var leg = 0; leg < 4; leg++)
         {
@@ -265,7 +265,7 @@ internal static class SpriteIcons
     /// A thick line with round ends.
     private static void Stroke(Vector2 from, Vector2 to, float thick, Raylib_cs.Color ink)
     {
-        Raylib.DrawLineEx(from, to, thick, ink);
+        UiShapes.Line(from, to, thick, ink);
         Raylib.DrawCircleV(from, thick * 0.5f, ink);
         Raylib.DrawCircleV(to, thick * 0.5f, ink);
     }
