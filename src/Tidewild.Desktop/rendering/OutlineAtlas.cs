@@ -73,13 +73,39 @@ internal static unsafe class OutlineAtlas
         return y + row + Gap;
     }
 
-    /// One glyph's outline: black, covered as the stacked copies would cover it.
+    /// One glyph's outline into its cell of the joined atlas: black, covered as its copies stack.
     private static void Outline(Color* atlas, int atlasWidth, Rectangle glyph, Color* joined, Rectangle cell, int pad, int edge, int below)
     {
         var gw = (int)glyph.Width;
         var gh = (int)glyph.Height;
+        var letter = new byte[gw * gh];
+        for (var y = 0; y < gh; y++)
+        {
+            for (var x = 0; x < gw; x++)
+            {
+                letter[y * gw + x] = atlas[((int)glyph.Y + y) * atlasWidth + (int)glyph.X + x].A;
+            }
+        }
         var w = gw + pad * 2;
         var h = gh + pad * 2;
+        var cover = new byte[w * h];
+        Cover(letter, gw, gh, pad, edge, below, cover);
+        for (var v = 0; v < h; v++)
+        {
+            for (var u = 0; u < w; u++)
+            {
+                joined[((int)cell.Y - pad + v) * atlasWidth + (int)cell.X - pad + u] = new Color((byte)0, (byte)0, (byte)0, cover[v * w + u]);
+            }
+        }
+    }
+
+    /// How the outline's copies cover a letter's cell, which is the letter's coverage (width by
+    /// height, row by row) with pad all round: eight copies edge away around it and one below
+    /// away under it, each covering CopyCover where the letter is solid, laid one over another.
+    public static void Cover(ReadOnlySpan<byte> letter, int width, int height, int pad, int edge, int below, Span<byte> cell)
+    {
+        var w = width + pad * 2;
+        var h = height + pad * 2;
         for (var v = 0; v < h; v++)
         {
             for (var u = 0; u < w; u++)
@@ -91,23 +117,16 @@ internal static unsafe class OutlineAtlas
                     {
                         if (dx != 0 || dy != 0)
                         {
-                            clear *= 1f - CopyCover * Cover(atlas, atlasWidth, glyph, u - pad - dx * edge, v - pad - dy * edge);
+                            clear *= 1f - CopyCover * At(letter, width, height, u - pad - dx * edge, v - pad - dy * edge);
                         }
                     }
                 }
-                clear *= 1f - CopyCover * Cover(atlas, atlasWidth, glyph, u - pad, v - pad - below);
-                var at = ((int)cell.Y - pad + v) * atlasWidth + (int)cell.X - pad + u;
-                joined[at] = new Color(0, 0, 0, (int)MathF.Round((1f - clear) * 255f));
+                clear *= 1f - CopyCover * At(letter, width, height, u - pad, v - pad - below);
+                cell[v * w + u] = (byte)MathF.Round((1f - clear) * 255f);
             }
         }
     }
 
-    private static float Cover(Color* atlas, int atlasWidth, Rectangle glyph, int x, int y)
-    {
-        if (x < 0 || y < 0 || x >= (int)glyph.Width || y >= (int)glyph.Height)
-        {
-            return 0f;
-        }
-        return atlas[((int)glyph.Y + y) * atlasWidth + (int)glyph.X + x].A / 255f;
-    }
+    private static float At(ReadOnlySpan<byte> letter, int width, int height, int x, int y) =>
+        x < 0 || y < 0 || x >= width || y >= height ? 0f : letter[y * width + x] / 255f;
 }
