@@ -31,7 +31,7 @@ public sealed class AutoplayBot : IInputSource
     private const float RoarRange = 8f;
 
     /// The run: only on a long way, begun once energy is back over the upper mark and ended below the lower.
-    private const float RunBeyond = 14f;
+    private const float RunBeyond = 6f;
     private const float RunFromEnergy = 0.8f;
     private const float RunUntilEnergy = 0.25f;
 
@@ -43,7 +43,7 @@ public sealed class AutoplayBot : IInputSource
     private const int UnstickFrames = 90;
     private const int GiveUpChaseFrames = 900;
     private const int IgnoreFrames = 1800;
-    private const int RevisitZoneFrames = 60 * 75;
+    private const int RevisitZoneFrames = 60 * 40;
     private const int EatTries = 5;
     private const int EatRefusedPauseFrames = 600;
     private const int RememberedPrey = 12;
@@ -429,7 +429,10 @@ public sealed class AutoplayBot : IInputSource
     {
         var energy = manager!.energyAmount;
         running = running ? energy > RunUntilEnergy : energy > RunFromEnergy;
-        wanted[(int)Key.LeftShift] = running && distance > RunBeyond && wanted[(int)Key.W];
+        // A run ended by the game (a lock, the water's edge) while the key is held is begun again
+        // as a player does: let go and press again.
+        var runEnded = held[(int)Key.LeftShift] && !player!.isRunning;
+        wanted[(int)Key.LeftShift] = running && !runEnded && distance > RunBeyond && wanted[(int)Key.W];
     }
 
     private void Apply(InputState input)
