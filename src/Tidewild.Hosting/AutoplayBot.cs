@@ -36,11 +36,15 @@ public sealed class AutoplayBot : IInputSource
     private const float RunUntilEnergy = 0.25f;
 
     private const float ThirstyBelow = 0.6f;
-    private const float ArrivedDistance = 15f;
+    private const float ArrivedDistance = 25f;
+
+    /// About how far the animal gets in a frame on its way between zones, running and walking by turns.
+    private const float RoamMetresPerFrame = 5f / 60f;
     private const float MealDistance = 1.5f;
     private const float StuckMetres = 2f;
     private const int StuckCheckFrames = 180;
-    private const int UnstickFrames = 90;
+    private const int UnstickFrames = 240;
+    private const float DetourDegrees = 100f;
     private const int GiveUpChaseFrames = 900;
     private const int IgnoreFrames = 1800;
     private const int RevisitZoneFrames = 60 * 40;
@@ -75,6 +79,11 @@ public sealed class AutoplayBot : IInputSource
     private GameObject? stuckTarget;
     private int stuckZone = -1;
     private int stuckCheckAt;
+    private int timesHeld;
+    private Vector2 stuckPoint;
+    private float detourSide = 1f;
+    private Vector3 detourDirection = Vector3.UnitZ;
+    private bool jumpNow;
     private float lastGoalDistance = float.MaxValue;
     private GameObject? chased;
     private int chaseFrames;
@@ -138,30 +147,43 @@ public sealed class AutoplayBot : IInputSource
             AutoplayTargets.Goal.None => 0f,
             _ => biteReach - BiteMargin,
         };
-        if (Stuck(position, distance, stopAt, target))
+        // The farm's fence is walked round, through the gap beside the barn.
+        var waypoint = YardRoute.Next(position, goal);
+        var viaGap = waypoint != goal;
+        var toWay = waypoint - position;
+        var wayDistance = new Vector2(toWay.X, toWay.Z).Length();
+        if (Stuck(position, toWay, wayDistance, viaGap ? 0f : stopAt, viaGap ? null : target))
         {
-            Unstick();
+            Detour(position);
             return;
         }
 
-        var local = body.InverseTransformDirection(new Vector3(toGoal.X, 0f, toGoal.Z));
-        var heading = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        var heading = HeadingTo(toWay);
         // Locked on, the animal turns to its creature by itself and the turn keys step round it.
-        var steersItself = target != null && player.lockedOnEnemy && player.curTarget == target;
+        var steersItself = !viaGap && target != null && player.lockedOnEnemy && player.curTarget == target;
         wanted[(int)Key.A] = !steersItself && heading < -TurnWithinDegrees;
         wanted[(int)Key.D] = !steersItself && heading > TurnWithinDegrees;
-        wanted[(int)Key.W] = distance > stopAt && MathF.Abs(heading) < WalkWithinDegrees;
+        wanted[(int)Key.W] = (viaGap || distance > stopAt) && MathF.Abs(heading) < WalkWithinDegrees;
+        wanted[(int)Key.Space] = jumpNow && !player.isInWater;
+        jumpNow = false;
         SwimToDepth(position, target != null ? goal.Y : -1.5f);
-        Run(distance);
+        Run(viaGap ? wayDistance : distance);
 
         if (choice.Goal is AutoplayTargets.Goal.Fight or AutoplayTargets.Goal.Hunt)
         {
             wanted[(int)Key.E] = player.canAttack && player.canAct && distance <= biteReach - 0.2f
-                && MathF.Abs(heading) < BiteWithinDegrees && MathF.Abs(toGoal.Y) < BiteHeightReach;
+                && MathF.Abs(HeadingTo(toGoal)) < BiteWithinDegrees && MathF.Abs(toGoal.Y) < BiteHeightReach;
             wanted[(int)Key.K] = !wanted[(int)Key.E] && player.canRoar && player.canAct && FightingWithin(position, RoarRange);
         }
         wanted[(int)Key.C] = manager!.thirstAmount < ThirstyBelow && drinkButton != null && drinkButton.gameObject.activeInHierarchy
             && player.canAct && frame % 30 == 0;
+    }
+
+    /// Degrees the animal must turn to face along a line: negative to its left.
+    private float HeadingTo(Vector3 line)
+    {
+        var local = player!.transform.InverseTransformDirection(new Vector3(line.X, 0f, line.Z));
+        return MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
     }
 
     /// Every creature out in the world, and the bodies of those the bot fought that still lie there.
@@ -205,7 +227,10 @@ public sealed class AutoplayBot : IInputSource
         }
         var controller = creature.GetComponent<EnemyBehaviorController>();
         var flees = controller != null && controller.myBehavior == BehaveType.Evasive;
-        seen.Add(new AutoplaySighting(creature.transform.position, fight.dead, fight.enabled && !fight.dead, flees, fight.isBoss, IsIgnored(creature)));
+        // The herd inside its fenced yard is left alone; the bot only ever walks out of the yard.
+        var position = creature.transform.position;
+        var ignore = IsIgnored(creature) || YardRoute.InYard(position);
+        seen.Add(new AutoplaySighting(position, fight.dead, fight.enabled && !fight.dead, flees, fight.isBoss, ignore));
         seenObjects.Add(creature);
     }
 
@@ -325,8 +350,10 @@ public sealed class AutoplayBot : IInputSource
         }
     }
 
-    /// The nearest zone not seen for a while: the first zones lend a new group each time the animal
-    /// comes back, so the bot goes round them. The boss's deep water is left alone.
+    /// The zone soonest reached with something in it: the first zones lend a new group each time
+    /// the animal comes back after a while away, so the bot goes round them, and waiting for one near
+    /// by counts as the metres it could have run meanwhile. The boss's deep water and the farm's
+    /// fenced yard are left alone.
     private Vector3 RoamGoal(Vector3 position)
     {
         if (zone >= 0)
@@ -338,54 +365,69 @@ public sealed class AutoplayBot : IInputSource
             }
             zoneVisited[zone] = frame;
         }
-        zone = NearestZone(position);
+        zone = SoonestZone(position);
         return SpawnZones.CentreOf(SpawnZones.All[zone]);
     }
 
-    private int NearestZone(Vector3 position)
+    private int SoonestZone(Vector3 position)
     {
         var best = 0;
-        var bestDistance = float.MaxValue;
+        var bestCost = float.MaxValue;
         for (var i = 0; i < SpawnZones.All.Length; i++)
         {
             var candidate = SpawnZones.All[i];
-            if (candidate.Boss || frame - zoneVisited[i] < RevisitZoneFrames)
+            if (candidate.Boss || candidate.Barn)
             {
                 continue;
             }
             var centre = SpawnZones.CentreOf(candidate);
-            var distance = new Vector2(centre.X - position.X, centre.Z - position.Z).Length();
-            if (distance < bestDistance)
+            var waitFrames = Math.Max(0, RevisitZoneFrames - (frame - zoneVisited[i]));
+            var cost = new Vector2(centre.X - position.X, centre.Z - position.Z).Length() + waitFrames * RoamMetresPerFrame;
+            if (cost < bestCost)
             {
-                (best, bestDistance) = (i, distance);
+                (best, bestCost) = (i, cost);
             }
         }
         return best;
     }
 
     /// Walls, fences, cliffs and rocks can hold the animal back however long it pushes: when it has
-    /// come no nearer its goal for a while, it backs off and jumps round, and gives up the creature,
-    /// the carcass or the zone it was heading for.
-    private bool Stuck(Vector3 position, float distance, float stopAt, GameObject? target)
+    /// come no nearer its goal for a while it jumps at what holds it, as a player hops a fence; held
+    /// back again, it backs off and turns away, and gives up the creature, the carcass or the zone it
+    /// was heading for.
+    private bool Stuck(Vector3 position, Vector3 toGoal, float distance, float stopAt, GameObject? target)
     {
         if (unstickLeft > 0)
         {
             return true;
         }
-        var sameGoal = target == stuckTarget && (target != null || zone == stuckZone);
-        if (!sameGoal || frame >= stuckCheckAt)
+        var point = new Vector2(position.X + toGoal.X, position.Z + toGoal.Z);
+        var sameGoal = target == stuckTarget && (target != null || (zone == stuckZone && Vector2.Distance(point, stuckPoint) < 1f));
+        if (sameGoal && frame < stuckCheckAt)
         {
-            var moved = Vector3.Distance(position, lastCheckedPosition);
-            var stuck = sameGoal && distance > stopAt + 2f && (moved < StuckMetres || distance > lastGoalDistance - 1f);
-            (stuckTarget, stuckZone, stuckCheckAt) = (target, zone, frame + StuckCheckFrames);
-            (lastCheckedPosition, lastGoalDistance) = (position, distance);
-            if (stuck)
-            {
-                GiveUp(target);
-                return true;
-            }
+            return false;
         }
-        return false;
+        var moved = Vector3.Distance(position, lastCheckedPosition);
+        var held = sameGoal && distance > stopAt + 2f && (moved < StuckMetres || distance > lastGoalDistance - 1f);
+        (stuckTarget, stuckZone, stuckCheckAt, stuckPoint) = (target, zone, frame + StuckCheckFrames, point);
+        (lastCheckedPosition, lastGoalDistance) = (position, distance);
+        timesHeld = held ? timesHeld + 1 : 0;
+        if (timesHeld == 1)
+        {
+            jumpNow = true;
+            return false;
+        }
+        if (timesHeld < 2)
+        {
+            return false;
+        }
+        timesHeld = 0;
+        GiveUp(target);
+        detourSide = -detourSide;
+        // Held back this far from its goal, the line to it has a length.
+        var away = Quaternion.CreateFromAxisAngle(Vector3.UnitY, detourSide * DetourDegrees * MathF.PI / 180f);
+        detourDirection = Vector3.Transform(Vector3.Normalize(new Vector3(toGoal.X, 0f, toGoal.Z)), away);
+        return true;
     }
 
     private void GiveUp(GameObject? target)
@@ -402,14 +444,17 @@ public sealed class AutoplayBot : IInputSource
         }
     }
 
-    /// Backs away from what holds it first, then turns off along a new line with a jump.
-    private void Unstick()
+    /// Goes round what holds it: off to one side of the blocked line, running where it can, the
+    /// other side the next time, so a fenced yard or a cove is left by its open side.
+    private void Detour(Vector3 position)
     {
         unstickLeft--;
-        var backing = unstickLeft > UnstickFrames / 2;
-        wanted[(int)(backing ? Key.S : Key.W)] = true;
-        wanted[(int)Key.D] = true;
-        wanted[(int)Key.Space] = unstickLeft == UnstickFrames / 2;
+        var heading = HeadingTo(detourDirection);
+        wanted[(int)Key.A] = heading < -TurnWithinDegrees;
+        wanted[(int)Key.D] = heading > TurnWithinDegrees;
+        wanted[(int)Key.W] = MathF.Abs(heading) < WalkWithinDegrees;
+        SwimToDepth(position, -1.5f);
+        Run(float.MaxValue);
     }
 
     private void SwimToDepth(Vector3 position, float depth)
