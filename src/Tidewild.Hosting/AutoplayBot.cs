@@ -30,6 +30,12 @@ public sealed class AutoplayBot : IInputSource
     /// A creature fighting the animal this near is stunned with a roar whenever it is ready.
     private const float RoarRange = 8f;
 
+    /// The roar is kept for when energy is to spare: with none left the jaws cannot bite either.
+    private const float RoarFromEnergy = 0.3f;
+
+    /// Metres, flat, within which a creature is under or over the animal rather than before it.
+    private const float TooCloseDistance = 1.2f;
+
     /// The run: only on a long way, begun once energy is back over the upper mark and ended below the lower.
     private const float RunBeyond = 6f;
     private const float RunFromEnergy = 0.8f;
@@ -87,6 +93,7 @@ public sealed class AutoplayBot : IInputSource
     private float lastGoalDistance = float.MaxValue;
     private GameObject? chased;
     private int chaseFrames;
+    private int chasedHealth;
     private bool running;
     private int eatFailures;
     private int eatRefusedFrames;
@@ -136,7 +143,7 @@ public sealed class AutoplayBot : IInputSource
         {
             return;
         }
-        TrackChase(choice.Goal is AutoplayTargets.Goal.Meal ? null : target, position);
+        TrackChase(choice.Goal is AutoplayTargets.Goal.Meal ? null : target);
         var goal = target?.transform.position ?? RoamGoal(position);
         var toGoal = goal - position;
         var distance = new Vector2(toGoal.X, toGoal.Z).Length();
@@ -164,7 +171,10 @@ public sealed class AutoplayBot : IInputSource
         wanted[(int)Key.A] = !steersItself && heading < -TurnWithinDegrees;
         wanted[(int)Key.D] = !steersItself && heading > TurnWithinDegrees;
         wanted[(int)Key.W] = (viaGap || distance > stopAt) && MathF.Abs(heading) < WalkWithinDegrees;
-        wanted[(int)Key.Space] = jumpNow && !player.isInWater;
+        // A creature right under or over the animal is out of the jaws' cone: back off to have it in front.
+        wanted[(int)Key.S] = !viaGap && target != null && choice.Goal != AutoplayTargets.Goal.Meal && distance < TooCloseDistance;
+        // Only ever a jump off the ground: Space in the air turns a trick, which is no way past a fence.
+        wanted[(int)Key.Space] = jumpNow && player.isGrounded && !player.isInWater;
         jumpNow = false;
         SwimToDepth(position, target != null ? goal.Y : -1.5f);
         Run(viaGap ? wayDistance : distance);
@@ -173,7 +183,8 @@ public sealed class AutoplayBot : IInputSource
         {
             wanted[(int)Key.E] = player.canAttack && player.canAct && distance <= biteReach - 0.2f
                 && MathF.Abs(HeadingTo(toGoal)) < BiteWithinDegrees && MathF.Abs(toGoal.Y) < BiteHeightReach;
-            wanted[(int)Key.K] = !wanted[(int)Key.E] && player.canRoar && player.canAct && FightingWithin(position, RoarRange);
+            wanted[(int)Key.K] = !wanted[(int)Key.E] && player.canRoar && player.canAct && manager.energyAmount > RoarFromEnergy
+                && FightingWithin(position, RoarRange);
         }
         wanted[(int)Key.C] = manager!.thirstAmount < ThirstyBelow && drinkButton != null && drinkButton.gameObject.activeInHierarchy
             && player.canAct && frame % 30 == 0;
@@ -332,17 +343,19 @@ public sealed class AutoplayBot : IInputSource
         mealUnderWay = null;
     }
 
-    /// A creature that keeps out of reach for fifteen seconds (a seal that flees, a sheep on the run)
-    /// is left alone for a while, so the bot does not circle it for the rest of the run.
-    private void TrackChase(GameObject? target, Vector3 position)
+    /// A creature the bot has not hurt for fifteen seconds (a seal that flees, a sheep on the run, a
+    /// fish it cannot get before its jaws) is left alone for a while, so the bot does not circle it
+    /// for the rest of the run.
+    private void TrackChase(GameObject? target)
     {
+        var health = target?.GetComponent<EnemyAggressiveScript>()?.curHealth ?? 0;
         if (target != chased)
         {
-            (chased, chaseFrames) = (target, 0);
+            (chased, chaseFrames, chasedHealth) = (target, 0, health);
             return;
         }
-        var inReach = target != null && Vector3.Distance(target.transform.position, position) < PlayerController.BiteReach * player!.transform.localScale.Z;
-        chaseFrames = inReach ? 0 : chaseFrames + 1;
+        chaseFrames = health < chasedHealth ? 0 : chaseFrames + 1;
+        chasedHealth = health;
         if (target != null && chaseFrames > GiveUpChaseFrames)
         {
             Ignore(target);
