@@ -16,7 +16,7 @@ namespace Tidewild.Hosting;
 /// it is before the jaws, roars to stun what fights it, drinks when thirsty, runs the long ways
 /// while its energy lasts, and goes from the nearest spawn zone to the next when nothing is about.
 /// It decides from the game's state alone, so a seeded run stays repeatable.
-public sealed class AutoplayBot : IInputSource
+public sealed partial class AutoplayBot : IInputSource
 {
     private const float TurnWithinDegrees = 10f;
     private const float WalkWithinDegrees = 60f;
@@ -42,18 +42,9 @@ public sealed class AutoplayBot : IInputSource
     private const float RunUntilEnergy = 0.25f;
 
     private const float ThirstyBelow = 0.6f;
-    private const float ArrivedDistance = 25f;
-
-    /// About how far the animal gets in a frame on its way between zones, running and walking by turns.
-    private const float RoamMetresPerFrame = 5f / 60f;
     private const float MealDistance = 1.5f;
-    private const float StuckMetres = 2f;
-    private const int StuckCheckFrames = 180;
-    private const int UnstickFrames = 240;
-    private const float DetourDegrees = 100f;
     private const int GiveUpChaseFrames = 900;
     private const int IgnoreFrames = 1800;
-    private const int RevisitZoneFrames = 60 * 40;
     private const int EatTries = 5;
     private const int EatRefusedPauseFrames = 600;
     private const int RememberedPrey = 12;
@@ -73,24 +64,11 @@ public sealed class AutoplayBot : IInputSource
     private readonly List<GameObject> seenObjects = new(64);
     private readonly List<GameObject> remembered = new(RememberedPrey);
     private readonly List<(GameObject Creature, int Until)> ignored = new();
-    private readonly int[] zoneVisited = new int[SpawnZones.All.Length];
     private PlayerController? player;
     private SimManager? manager;
     private UiWidget? eatButton;
     private UiWidget? drinkButton;
     private int frame;
-    private int zone = -1;
-    private int unstickLeft;
-    private Vector3 lastCheckedPosition;
-    private GameObject? stuckTarget;
-    private int stuckZone = -1;
-    private int stuckCheckAt;
-    private int timesHeld;
-    private Vector2 stuckPoint;
-    private float detourSide = 1f;
-    private Vector3 detourDirection = Vector3.UnitZ;
-    private bool jumpNow;
-    private float lastGoalDistance = float.MaxValue;
     private GameObject? chased;
     private int chaseFrames;
     private int chasedHealth;
@@ -361,113 +339,6 @@ public sealed class AutoplayBot : IInputSource
             Ignore(target);
             (chased, chaseFrames) = (null, 0);
         }
-    }
-
-    /// The zone soonest reached with something in it: the first zones lend a new group each time
-    /// the animal comes back after a while away, so the bot goes round them, and waiting for one near
-    /// by counts as the metres it could have run meanwhile. The boss's deep water and the farm's
-    /// fenced yard are left alone.
-    private Vector3 RoamGoal(Vector3 position)
-    {
-        if (zone >= 0)
-        {
-            var centre = SpawnZones.CentreOf(SpawnZones.All[zone]);
-            if (new Vector2(centre.X - position.X, centre.Z - position.Z).Length() >= ArrivedDistance)
-            {
-                return centre;
-            }
-            zoneVisited[zone] = frame;
-        }
-        zone = SoonestZone(position);
-        return SpawnZones.CentreOf(SpawnZones.All[zone]);
-    }
-
-    private int SoonestZone(Vector3 position)
-    {
-        var best = 0;
-        var bestCost = float.MaxValue;
-        for (var i = 0; i < SpawnZones.All.Length; i++)
-        {
-            var candidate = SpawnZones.All[i];
-            if (candidate.Boss || candidate.Barn)
-            {
-                continue;
-            }
-            var centre = SpawnZones.CentreOf(candidate);
-            var waitFrames = Math.Max(0, RevisitZoneFrames - (frame - zoneVisited[i]));
-            var cost = new Vector2(centre.X - position.X, centre.Z - position.Z).Length() + waitFrames * RoamMetresPerFrame;
-            if (cost < bestCost)
-            {
-                (best, bestCost) = (i, cost);
-            }
-        }
-        return best;
-    }
-
-    /// Walls, fences, cliffs and rocks can hold the animal back however long it pushes: when it has
-    /// come no nearer its goal for a while it jumps at what holds it, as a player hops a fence; held
-    /// back again, it backs off and turns away, and gives up the creature, the carcass or the zone it
-    /// was heading for.
-    private bool Stuck(Vector3 position, Vector3 toGoal, float distance, float stopAt, GameObject? target)
-    {
-        if (unstickLeft > 0)
-        {
-            return true;
-        }
-        var point = new Vector2(position.X + toGoal.X, position.Z + toGoal.Z);
-        var sameGoal = target == stuckTarget && (target != null || (zone == stuckZone && Vector2.Distance(point, stuckPoint) < 1f));
-        if (sameGoal && frame < stuckCheckAt)
-        {
-            return false;
-        }
-        var moved = Vector3.Distance(position, lastCheckedPosition);
-        var held = sameGoal && distance > stopAt + 2f && (moved < StuckMetres || distance > lastGoalDistance - 1f);
-        (stuckTarget, stuckZone, stuckCheckAt, stuckPoint) = (target, zone, frame + StuckCheckFrames, point);
-        (lastCheckedPosition, lastGoalDistance) = (position, distance);
-        timesHeld = held ? timesHeld + 1 : 0;
-        if (timesHeld == 1)
-        {
-            jumpNow = true;
-            return false;
-        }
-        if (timesHeld < 2)
-        {
-            return false;
-        }
-        timesHeld = 0;
-        GiveUp(target);
-        detourSide = -detourSide;
-        // Held back this far from its goal, the line to it has a length.
-        var away = Quaternion.CreateFromAxisAngle(Vector3.UnitY, detourSide * DetourDegrees * MathF.PI / 180f);
-        detourDirection = Vector3.Transform(Vector3.Normalize(new Vector3(toGoal.X, 0f, toGoal.Z)), away);
-        return true;
-    }
-
-    private void GiveUp(GameObject? target)
-    {
-        unstickLeft = UnstickFrames;
-        if (target != null)
-        {
-            Ignore(target);
-        }
-        else if (zone >= 0)
-        {
-            zoneVisited[zone] = frame;
-            zone = -1;
-        }
-    }
-
-    /// Goes round what holds it: off to one side of the blocked line, running where it can, the
-    /// other side the next time, so a fenced yard or a cove is left by its open side.
-    private void Detour(Vector3 position)
-    {
-        unstickLeft--;
-        var heading = HeadingTo(detourDirection);
-        wanted[(int)Key.A] = heading < -TurnWithinDegrees;
-        wanted[(int)Key.D] = heading > TurnWithinDegrees;
-        wanted[(int)Key.W] = MathF.Abs(heading) < WalkWithinDegrees;
-        SwimToDepth(position, -1.5f);
-        Run(float.MaxValue);
     }
 
     private void SwimToDepth(Vector3 position, float depth)
