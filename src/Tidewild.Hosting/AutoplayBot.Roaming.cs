@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
 using Tidewild.Scene.Creatures;
+using Tidewild.World;
 
 namespace Tidewild.Hosting;
 
@@ -34,9 +35,13 @@ public sealed partial class AutoplayBot
     /// The zone soonest reached with something in it: the first zones lend a new group each time
     /// the animal comes back after a while away, so the bot goes round them, and waiting for one near
     /// by counts as the metres it could have run meanwhile. The boss's deep water and the farm's
-    /// fenced yard are left alone.
+    /// fenced yard are left alone, and the river is left to the trips for fish.
     private Vector3 RoamGoal(Vector3 position)
     {
+        if (OnRiverTrip(position, out var riverGoal))
+        {
+            return riverGoal;
+        }
         if (zone >= 0)
         {
             var centre = SpawnZones.CentreOf(SpawnZones.All[zone]);
@@ -46,18 +51,21 @@ public sealed partial class AutoplayBot
             }
             zoneVisited[zone] = frame;
         }
-        zone = SoonestZone(position);
+        // The zone just reached is not waited in: its own visit would keep it the soonest for ever.
+        zone = SoonestZone(position, zone);
         return SpawnZones.CentreOf(SpawnZones.All[zone]);
     }
 
-    private int SoonestZone(Vector3 position)
+
+
+    private int SoonestZone(Vector3 position, int reached)
     {
         var best = 0;
         var bestCost = float.MaxValue;
         for (var i = 0; i < SpawnZones.All.Length; i++)
         {
             var candidate = SpawnZones.All[i];
-            if (candidate.Boss || candidate.Barn)
+            if (candidate.Boss || candidate.Barn || candidate.Type == ProximityEnemySpawner.SpawnerType.fish || i == reached)
             {
                 continue;
             }
@@ -134,7 +142,7 @@ public sealed partial class AutoplayBot
         wanted[(int)Key.A] = heading < -TurnWithinDegrees;
         wanted[(int)Key.D] = heading > TurnWithinDegrees;
         wanted[(int)Key.W] = MathF.Abs(heading) < WalkWithinDegrees;
-        SwimToDepth(position, -1.5f);
+        SwimToDepth(position, -1.5f, DepthSlack);
         Run(float.MaxValue);
     }
 }

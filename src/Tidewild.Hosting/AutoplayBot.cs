@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
+using Tidewild.Platform.Physics;
 using Tidewild.Platform.UI;
 using Tidewild.Player;
 using Tidewild.Scene;
@@ -26,6 +27,24 @@ public sealed partial class AutoplayBot : IInputSource
     /// Metres short of the bite's full reach at which the animal stops closing in, so a creature
     /// that steps back is still in reach.
     private const float BiteMargin = 1f;
+
+    /// A fish goes down when it meets the open mouth, a short capsule a little ahead of the nose:
+    /// metres, at size 1, from the animal's centre to the fish's, and how far off the nose or above
+    /// and below it the fish may be.
+    private const float MouthFrom = 2f;
+    private const float MouthTo = 4f;
+    private const float MouthWithinDegrees = 12f;
+    private const float MouthHeightReach = 0.8f;
+
+    /// The tail's swipe sweeps a ball behind the animal: a fish it has swum past, this near, is
+    /// swept in with it.
+    private const float TailReach = 4.5f;
+    private const float TailBehindDegrees = 150f;
+
+    /// Metres above or below the depth it wants at which the animal swims up or down: loose on its
+    /// way, close when a fish is to meet its mouth.
+    private const float DepthSlack = 1.5f;
+    private const float FishDepthSlack = 0.4f;
 
     /// A creature fighting the animal this near is stunned with a roar whenever it is ready.
     private const float RoarRange = 8f;
@@ -51,11 +70,11 @@ public sealed partial class AutoplayBot : IInputSource
 
     /// The keys that start an action: the game takes only one of them a frame, so the bot presses
     /// at most one a frame and the rest wait for the next.
-    private static readonly Key[] ActionKeys = { Key.E, Key.K, Key.X, Key.C, Key.Space, Key.LeftShift };
+    private static readonly Key[] ActionKeys = { Key.R, Key.E, Key.K, Key.X, Key.C, Key.Space, Key.LeftShift };
 
     /// Keys tapped rather than held: let go the frame after each press, so a press the game refused
     /// is made afresh.
-    private static readonly Key[] TappedKeys = { Key.E, Key.K, Key.C, Key.Space };
+    private static readonly Key[] TappedKeys = { Key.R, Key.E, Key.K, Key.C, Key.Space };
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] held = new bool[KeyCount];
@@ -68,6 +87,7 @@ public sealed partial class AutoplayBot : IInputSource
     private SimManager? manager;
     private UiWidget? eatButton;
     private UiWidget? drinkButton;
+    private IPreferenceStore? prefs;
     private int frame;
     private GameObject? chased;
     private int chaseFrames;
@@ -76,9 +96,13 @@ public sealed partial class AutoplayBot : IInputSource
     private int eatFailures;
     private int eatRefusedFrames;
     private GameObject? mealUnderWay;
+    private bool wasAlive = true;
 
     /// Carcasses the animal has eaten to the end since the bot took over.
     public int CarcassesEaten { get; private set; }
+
+    /// Times the animal has died since the bot took over.
+    public int Deaths { get; private set; }
 
     public void Bind(GameScene game)
     {
@@ -86,6 +110,7 @@ public sealed partial class AutoplayBot : IInputSource
         manager = game.FindComponent<SimManager>();
         eatButton = game.Find("Eat Button")?.GetComponent<UiWidget>();
         drinkButton = game.Find("Drink Button")?.GetComponent<UiWidget>();
+        prefs = game.Prefs;
         lastCheckedPosition = player?.transform.position ?? Vector3.Zero;
         Array.Fill(zoneVisited, -RevisitZoneFrames);
     }
@@ -99,6 +124,12 @@ public sealed partial class AutoplayBot : IInputSource
         frame++;
         Array.Clear(wanted);
         CountMeal();
+        CountFish(SavedValue.Count(prefs!, PrefKeys.DinosEaten));
+        if (wasAlive && !player.isAlive)
+        {
+            Deaths++;
+        }
+        wasAlive = player.isAlive;
         if (player.isAlive)
         {
             Decide();
@@ -111,7 +142,7 @@ public sealed partial class AutoplayBot : IInputSource
         var body = player!.transform;
         var position = body.position;
         Look(position);
-        var choice = AutoplayTargets.Pick(CollectionsMarshal.AsSpan(seen), position, manager!.hungerAmount, manager.healthAmount, manager.curLevel);
+        var choice = AutoplayTargets.Pick(CollectionsMarshal.AsSpan(seen), position, manager!.hungerAmount, manager.healthAmount, manager.curLevel, WantsFish);
         var target = choice.Index >= 0 ? seenObjects[choice.Index] : null;
         if (choice.Goal is AutoplayTargets.Goal.Fight or AutoplayTargets.Goal.Hunt)
         {
@@ -126,10 +157,12 @@ public sealed partial class AutoplayBot : IInputSource
         var toGoal = goal - position;
         var distance = new Vector2(toGoal.X, toGoal.Z).Length();
         var biteReach = PlayerController.BiteReach * body.localScale.Z;
+        var fishing = choice.Goal == AutoplayTargets.Goal.Fish;
         var stopAt = choice.Goal switch
         {
             AutoplayTargets.Goal.Meal => MealDistance,
             AutoplayTargets.Goal.None => 0f,
+            AutoplayTargets.Goal.Fish => MouthFrom * body.localScale.Z,
             _ => biteReach - BiteMargin,
         };
         // The farm's fence is walked round, through the gap beside the barn.
@@ -154,8 +187,9 @@ public sealed partial class AutoplayBot : IInputSource
         // Only ever a jump off the ground: Space in the air turns a trick, which is no way past a fence.
         wanted[(int)Key.Space] = jumpNow && player.isGrounded && !player.isInWater;
         jumpNow = false;
-        SwimToDepth(position, target != null ? goal.Y : -1.5f);
-        Run(viaGap ? wayDistance : distance);
+        SwimToDepth(position, target != null ? goal.Y : -1.5f, fishing ? FishDepthSlack : DepthSlack);
+        // A fish swims about as fast as the animal: the run is held until it is in the mouth's reach.
+        Run(viaGap ? wayDistance : fishing ? distance - MouthTo * body.localScale.Z + RunBeyond : distance);
 
         if (choice.Goal is AutoplayTargets.Goal.Fight or AutoplayTargets.Goal.Hunt)
         {
@@ -163,6 +197,10 @@ public sealed partial class AutoplayBot : IInputSource
                 && MathF.Abs(HeadingTo(toGoal)) < BiteWithinDegrees && MathF.Abs(toGoal.Y) < BiteHeightReach;
             wanted[(int)Key.K] = !wanted[(int)Key.E] && player.canRoar && player.canAct && manager.energyAmount > RoarFromEnergy
                 && FightingWithin(position, RoarRange);
+        }
+        if (fishing)
+        {
+            Catch(toGoal, distance, body.localScale.Z);
         }
         wanted[(int)Key.C] = manager!.thirstAmount < ThirstyBelow && drinkButton != null && drinkButton.gameObject.activeInHierarchy
             && player.canAct && frame % 30 == 0;
@@ -205,7 +243,16 @@ public sealed partial class AutoplayBot : IInputSource
 
     private void See(GameObject creature)
     {
-        if (!creature.activeInHierarchy || !creature.CompareTag("Enemy"))
+        if (!creature.activeInHierarchy)
+        {
+            return;
+        }
+        if (creature.CompareTag("Fish"))
+        {
+            SeeFish(creature);
+            return;
+        }
+        if (!creature.CompareTag("Enemy"))
         {
             return;
         }
@@ -221,6 +268,18 @@ public sealed partial class AutoplayBot : IInputSource
         var ignore = IsIgnored(creature) || YardRoute.InYard(position);
         seen.Add(new AutoplaySighting(position, fight.dead, fight.enabled && !fight.dead, flees, fight.isBoss, ignore));
         seenObjects.Add(creature);
+    }
+
+    /// A fish already in the jaws has no solid body left, and is no longer one to go for.
+    private void SeeFish(GameObject fish)
+    {
+        var body = fish.GetComponent<Collider>();
+        if (body == null || !body.enabled || fish.GetComponent<FishScript>() == null)
+        {
+            return;
+        }
+        seen.Add(new AutoplaySighting(fish.transform.position, Dead: false, Fighting: false, Flees: false, Boss: false, IsIgnored(fish), Fish: true));
+        seenObjects.Add(fish);
     }
 
     private bool IsIgnored(GameObject creature)
@@ -341,15 +400,27 @@ public sealed partial class AutoplayBot : IInputSource
         }
     }
 
-    private void SwimToDepth(Vector3 position, float depth)
+    /// A fish before the nose, at the mouth's height and distance, is bitten; one swum past and right
+    /// behind is swept in with the tail.
+    private void Catch(Vector3 toFish, float distance, float size)
+    {
+        var heading = MathF.Abs(HeadingTo(toFish));
+        var ready = player!.canAct;
+        wanted[(int)Key.E] = ready && player.canAttack && heading < MouthWithinDegrees && MathF.Abs(toFish.Y) < MouthHeightReach
+            && distance >= MouthFrom * size && distance <= MouthTo * size;
+        wanted[(int)Key.R] = !wanted[(int)Key.E] && ready && player.canAttack2 && heading > TailBehindDegrees
+            && distance < TailReach * size && MathF.Abs(toFish.Y) < MouthHeightReach;
+    }
+
+    private void SwimToDepth(Vector3 position, float depth, float slack)
     {
         if (!player!.isInWater)
         {
             return;
         }
         var depthGoal = Math.Min(depth, -0.5f);
-        wanted[(int)Key.T] = position.Y < depthGoal - 1.5f;
-        wanted[(int)Key.G] = position.Y > depthGoal + 1.5f;
+        wanted[(int)Key.T] = position.Y < depthGoal - slack;
+        wanted[(int)Key.G] = position.Y > depthGoal + slack;
     }
 
     /// The run is held on long ways while the energy lasts and let go to walk the rest back; a fight

@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Tidewild.Hosting;
 
 /// What the bot goes for next, in the order a sensible player would: a creature that is fighting it,
-/// then a carcass while it is hungry, then fresh prey while it is healthy enough for a fight.
+/// then, while it wants fish, a fish close by; while it is hungry whichever is nearer of a fish it
+/// wants and a carcass or prey; then fresh prey while it is healthy enough for a fight, and a fish
+/// it wants when nothing else is about.
 public static class AutoplayTargets
 {
     /// A creature fighting the animal this near is dealt with before anything else.
@@ -21,6 +23,9 @@ public static class AutoplayTargets
     /// Below this health no new fight is started: health comes back by itself a while after the last hit.
     public const float HuntAboveHealth = 0.45f;
 
+    /// A fish this near is always worth the turn: it costs one bite and no fight.
+    public const float FishNearRange = 25f;
+
     /// Bosses are left alone until the animal has the levels for them.
     public const int BossLevel = 20;
 
@@ -30,37 +35,49 @@ public static class AutoplayTargets
         Fight,
         Meal,
         Hunt,
+        Fish,
     }
 
     public readonly record struct Choice(int Index, Goal Goal);
 
-    public static Choice Pick(ReadOnlySpan<AutoplaySighting> seen, Vector3 from, float hunger, float health, int level)
+    public static Choice Pick(ReadOnlySpan<AutoplaySighting> seen, Vector3 from, float hunger, float health, int level, bool wantsFish)
     {
         var fight = Nearest(seen, from, ThreatRange, static s => !s.Dead && s.Fighting && !s.Boss, fleeingWeight: 1f);
         if (fight >= 0)
         {
             return new Choice(fight, Goal.Fight);
         }
-        if (hunger < EatBelowHunger)
+        var fish = wantsFish ? Nearest(seen, from, HuntRange, static s => s.Fish, fleeingWeight: 1f) : -1;
+        if (fish >= 0 && Vector3.Distance(seen[fish].Position, from) < FishNearRange)
         {
-            var meal = Nearest(seen, from, MealRange, static s => s.Dead && !s.Boss, fleeingWeight: 1f);
-            if (meal >= 0)
-            {
-                return new Choice(meal, Goal.Meal);
-            }
+            return new Choice(fish, Goal.Fish);
         }
+        var hungry = hunger < EatBelowHunger;
+        var meal = hungry ? Nearest(seen, from, MealRange, static s => s.Dead && !s.Boss && !s.Fish, fleeingWeight: 1f) : -1;
+        var prey = -1;
         if (health >= HuntAboveHealth)
         {
-            var prey = level >= BossLevel
-                ? Nearest(seen, from, HuntRange, static s => !s.Dead, FleeingWeight)
-                : Nearest(seen, from, HuntRange, static s => !s.Dead && !s.Boss, FleeingWeight);
-            if (prey >= 0)
-            {
-                return new Choice(prey, Goal.Hunt);
-            }
+            prey = level >= BossLevel
+                ? Nearest(seen, from, HuntRange, static s => !s.Dead && !s.Fish, FleeingWeight)
+                : Nearest(seen, from, HuntRange, static s => !s.Dead && !s.Boss && !s.Fish, FleeingWeight);
+        }
+        if (fish >= 0 && (prey < 0 && meal < 0 || hungry && NearerThan(seen, from, fish, meal) && NearerThan(seen, from, fish, prey)))
+        {
+            return new Choice(fish, Goal.Fish);
+        }
+        if (meal >= 0)
+        {
+            return new Choice(meal, Goal.Meal);
+        }
+        if (prey >= 0)
+        {
+            return new Choice(prey, Goal.Hunt);
         }
         return new Choice(-1, Goal.None);
     }
+
+    private static bool NearerThan(ReadOnlySpan<AutoplaySighting> seen, Vector3 from, int one, int other) =>
+        other < 0 || Vector3.Distance(seen[one].Position, from) < Vector3.Distance(seen[other].Position, from);
 
     private static int Nearest(ReadOnlySpan<AutoplaySighting> seen, Vector3 from, float range, Func<AutoplaySighting, bool> fits, float fleeingWeight)
     {
