@@ -3,6 +3,7 @@ using Tidewild.Desktop.Input;
 using Tidewild.Desktop.Rendering;
 using Tidewild.Hosting;
 using Tidewild.Platform;
+using Tidewild.Platform.Audio;
 using Tidewild.Platform.Hosting;
 
 namespace Tidewild.Desktop;
@@ -10,13 +11,35 @@ namespace Tidewild.Desktop;
 /// The window, the sound and the input devices of a windowed run; the headless path never touches them.
 public static class DesktopDevices
 {
+    /// The sound card takes a while to open and needs neither the window nor the saves, so it opens on
+    /// a worker thread while the saves are read. Null for runs that open no window.
+    public static Task<RaylibAudioDevice?>? BeginOpeningSound(RunOptions options) =>
+        options.Headless || options.Duels != null || options.ListObjects
+            ? null
+            : Task.Run(() => RaylibAudioDevice.Open(Console.Error));
+
     /// 60 fps caps frame-counted effects at their intended pace; the bench lifts the cap. Without a
-    /// sound card the window comes alone and the game is silent.
-    public static IFrameOutput OpenWindow(RunOptions options)
+    /// sound card the window comes alone and the game is silent. The sound card is waited for before
+    /// the window opens, so the two never set raylib's log level at once.
+    public static IFrameOutput OpenWindow(RunOptions options, Task<RaylibAudioDevice?>? openingSound)
     {
-        var window = new RaylibFrameOutput(options.Width, options.Height, options.Fullscreen, options.Bench || options.BenchFloor ? 0 : 60, options.RenderScale);
-        var sound = RaylibAudioDevice.Open(Console.Error);
-        return sound == null ? window : new AudibleFrameOutput(window, sound);
+        var sound = openingSound == null ? RaylibAudioDevice.Open(Console.Error) : openingSound.GetAwaiter().GetResult();
+        IFrameOutput window;
+        try
+        {
+            window = new RaylibFrameOutput(options.Width, options.Height, options.Fullscreen, options.Bench || options.BenchFloor ? 0 : 60, options.RenderScale);
+        }
+        catch
+        {
+            sound?.Dispose();
+            throw;
+        }
+        if (sound == null)
+        {
+            return window;
+        }
+        ClipMaker.Start();
+        return new AudibleFrameOutput(window, sound);
     }
 
     public static IInputSource[] Inputs(RunOptions options) => new IInputSource[]

@@ -2,6 +2,7 @@ using Tidewild.Desktop;
 using Tidewild.Hosting;
 using Tidewild.Platform;
 using Tidewild.Platform.Storage;
+using Tidewild.Scene;
 
 RunOptions options;
 try
@@ -19,6 +20,8 @@ if (options.Help)
     return 0;
 }
 
+WorldPrefetch.Begin();
+var openingSound = DesktopDevices.BeginOpeningSound(options);
 var dataDirectory = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
 var opened = PreferenceStoreOpener.Open(dataDirectory, DateTime.UtcNow);
 var notices = new List<string>();
@@ -44,7 +47,7 @@ try
     {
         options = WindowPlacement.Restore(options, opened.Store);
     }
-    using var output = options.Headless ? new HeadlessOutput() : DesktopDevices.OpenWindow(options);
+    using var output = options.Headless ? new HeadlessOutput() : DesktopDevices.OpenWindow(options, openingSound);
     var devices = options.Headless ? Array.Empty<IInputSource>() : DesktopDevices.Inputs(options);
     var opener = options.Headless ? null : new DesktopPageOpener();
     if (!options.Headless)

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tidewild.Platform.Audio;
 
 namespace Tidewild.Desktop.Audio;
 
@@ -16,6 +17,9 @@ internal sealed unsafe class LoopStream : Voice, IDisposable
     private UploadedClip? clip;
     private int cursor;
     private bool playing;
+    private AudioClip? awaited;
+    private float awaitedVolume;
+    private float awaitedPitch;
 
     public LoopStream(int index) : base(index) { }
 
@@ -24,6 +28,30 @@ internal sealed unsafe class LoopStream : Voice, IDisposable
     public void Start(long start, UploadedClip loopClip, float volume, float pitch)
     {
         MarkStarted(start);
+        Play(loopClip, volume, pitch);
+    }
+
+    /// A clip the clip maker has not written yet: the voice is taken now, keeps the volume and pitch
+    /// it is given meanwhile, and sounds once the device hands it the written clip.
+    public void StartWhenWritten(long start, AudioClip unwritten, float volume, float pitch)
+    {
+        MarkStarted(start);
+        Raylib.StopAudioStream(stream);
+        clip = null;
+        awaited = unwritten;
+        (awaitedVolume, awaitedPitch) = (volume, pitch);
+        playing = true;
+    }
+
+    /// The clip this voice waits for, while it waits.
+    public AudioClip? Awaited => awaited;
+
+    /// Starts the awaited clip, now written, at the volume and pitch last asked for.
+    public void PlayAwaited(UploadedClip written) => Play(written, awaitedVolume, awaitedPitch);
+
+    private void Play(UploadedClip loopClip, float volume, float pitch)
+    {
+        awaited = null;
         if (stream.Buffer == IntPtr.Zero || stream.SampleRate != loopClip.SampleRate)
         {
             Unload();
@@ -56,6 +84,11 @@ internal sealed unsafe class LoopStream : Voice, IDisposable
 
     public override void Apply(float volume, float pitch, float pan)
     {
+        if (awaited != null)
+        {
+            (awaitedVolume, awaitedPitch) = (volume, pitch);
+            return;
+        }
         Raylib.SetAudioStreamVolume(stream, volume);
         Raylib.SetAudioStreamPitch(stream, pitch);
         Raylib.SetAudioStreamPan(stream, StereoPan.ForRaylib(pan));
@@ -65,6 +98,7 @@ internal sealed unsafe class LoopStream : Voice, IDisposable
     {
         playing = false;
         clip = null;
+        awaited = null;
         Raylib.StopAudioStream(stream);
     }
 

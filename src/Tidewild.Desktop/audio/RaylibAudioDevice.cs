@@ -6,8 +6,8 @@ namespace Tidewild.Desktop.Audio;
 
 /// The sound card through raylib. Each clip is uploaded the first time it is played and kept; one-shots
 /// play on a few voices per clip, so a clip can overlap itself; looping sounds play on a small pool of
-/// streams fed once a frame. Every voice is made when its clip is uploaded, none while playing. The
-/// whole mix passes a soft limiter, so sounds piling up never clip.
+/// streams fed once a frame. A clip's one-shot voices are made the first time it plays as a one-shot,
+/// none while it plays. The whole mix passes a soft limiter, so sounds piling up never clip.
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     public const string SilentNotice = "no sound device could be opened; the game plays silently";
@@ -22,6 +22,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private const float HighestPitch = 4f;
 
     private readonly Dictionary<AudioClip, UploadedClip> clips = new();
+    private readonly Dictionary<AudioClip, Task<UploadedClip>> uploadingAside = new();
     private readonly List<Voice> voices = new();
     private readonly LoopStream[] loops = new LoopStream[LoopVoices];
     private long starts;
@@ -63,10 +64,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             return StartOneShot(clip, volume, pitch, 0f);
         }
-        var uploaded = Upload(clip);
-        if (uploaded == null)
+        if (clip.sampleCount == 0 || clip.sampleRate <= 0)
         {
             return 0;
+        }
+        if (!clips.TryGetValue(clip, out var uploaded))
+        {
+            BeginUploadAside(clip);
+            var waiting = FreeLoop();
+            waiting.StartWhenWritten(++starts, clip, Math.Clamp(volume, 0f, 1f), SafePitch(pitch));
+            return waiting.Handle;
         }
         var voice = FreeLoop();
         voice.Start(++starts, uploaded, Math.Clamp(volume, 0f, 1f), SafePitch(pitch));
@@ -78,11 +85,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void StopVoice(int voice) => Find(voice)?.Stop();
 
-    /// Keeps the loop streams fed; once a frame.
+    /// Keeps the loop streams fed, and starts those whose clip has been written since; once a frame.
     public void Update()
     {
         foreach (var loop in loops)
         {
+            if (loop.Awaited is { } awaited && UploadedAside(awaited) is { } ready)
+            {
+                loop.PlayAwaited(ready);
+            }
             loop.Feed();
         }
     }
@@ -103,6 +114,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             clip.Dispose();
         }
         clips.Clear();
+        foreach (var uploading in uploadingAside.Values)
+        {
+            uploading.GetAwaiter().GetResult().Dispose();
+        }
+        uploadingAside.Clear();
         Raylib.DetachAudioMixedProcessor(&SoftLimit.OnMix);
         Raylib.CloseAudioDevice();
     }
@@ -119,6 +135,35 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var voice = uploaded.NextVoice();
         voice.Start(++starts, Math.Clamp(volume, 0f, 1f), SafePitch(pitch), pan);
         return voice.Handle;
+    }
+
+    /// A loop's clip is written (if the clip maker has not got to it) and turned into PCM on a worker
+    /// thread: for a minute of music that takes longer than a frame.
+    private void BeginUploadAside(AudioClip clip)
+    {
+        if (uploadingAside.ContainsKey(clip))
+        {
+            return;
+        }
+        ClipMaker.Hurry(clip);
+        uploadingAside.Add(clip, Task.Run(() => new UploadedClip(clip, VoicesPerClip, voices)));
+    }
+
+    /// The clip once its upload aside has finished (its own exception if it failed), else null.
+    private UploadedClip? UploadedAside(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var uploaded))
+        {
+            return uploaded;
+        }
+        if (!uploadingAside.TryGetValue(clip, out var uploading) || !uploading.IsCompleted)
+        {
+            return null;
+        }
+        uploadingAside.Remove(clip);
+        uploaded = uploading.GetAwaiter().GetResult();
+        clips.Add(clip, uploaded);
+        return uploaded;
     }
 
     /// An empty clip has nothing to play and is never uploaded.

@@ -261,7 +261,7 @@ public sealed class EnemyBehaviorController : Behaviour
             if (along.LengthSquared() > 1e-8f)
             {
                 var wanted = Rotations.LookRotation(along, normal);
-                pose.rotation = Quaternion.Lerp(pose.rotation, wanted, Math.Clamp(0.1f * Time.timeScale, 0f, 1f));
+                pose.rotation = Quaternion.Lerp(pose.rotation, wanted, SlopeBlend(Time.updateFrames));
             }
             var position = pose.position;
             pose.position = position with { Y = ground.point.Y };
@@ -269,8 +269,16 @@ public sealed class EnemyBehaviorController : Behaviour
         var ahead = pose.position + pose.TransformDirection(WaterRayOffset);
         if (physics.Raycast(ahead, -pose.up, WaterRayLength, out var below) && below.collider.CompareTag("Water"))
         {
-            pose.Rotate(Vector3.UnitY, TurnFromWaterDegrees);
+            pose.Rotate(Vector3.UnitY, TurnFromWaterDegrees * Time.updateFrames);
         }
+    }
+
+    /// A tenth of the way to the slope each frame; over several frames at once, as far as those
+    /// frames would have gone one by one.
+    private float SlopeBlend(int frames)
+    {
+        var blend = Math.Clamp(0.1f * Time.timeScale, 0f, 1f);
+        return frames == 1 ? blend : 1f - MathF.Pow(1f - blend, frames);
     }
 
     /// On the creature's own source: its lent pitch, and the "already playing" check, depend on it.

@@ -69,6 +69,13 @@ public abstract class Behaviour
     internal bool IsLive { get; set; }
     internal bool IsStarted { get; set; }
     internal bool IsDormant { get; set; }
+
+    /// Updated every this many frames (1: every frame), in the frame its phase picks; the ticks and
+    /// frames skipped since its last Update are handed to the next one.
+    internal int UpdateStride { get; set; } = 1;
+    internal int StridePhase { get; set; }
+    internal long SkippedTicks { get; set; }
+    internal int SkippedFrames { get; set; }
     internal bool IsStartQueued { get; set; }
     internal List<DelayedCall> PendingCalls { get; } = new();
     internal List<Routine> Routines { get; } = new();

@@ -39,6 +39,11 @@ public abstract class Collider : Behaviour
     /// being made at all; set later, pairs already made stop reporting.
     public bool ignoresGround { get; set; }
 
+    /// A still collider that stands for part of the ground without being its height field (a tree's
+    /// trunk, a boulder): volumes that ignore the ground ignore it as well, so a wide reach over the
+    /// woods does not pair with every trunk in them.
+    public bool isGround { get; set; }
+
     /// The body this collider is part of while it is in the physics world.
     public Rigidbody? attachedRigidbody => Body;
 

@@ -21,8 +21,16 @@ public sealed class FrameClock
     public int frameCount { get; private set; }
     internal bool InFixedStep { get; set; }
 
-    /// Scaled seconds of this frame; inside a fixed step, the step's own length.
-    public float deltaTime => InFixedStep ? fixedDeltaTime : frameTicks / (float)TicksPerSecond;
+    /// Scaled seconds of this frame; inside a fixed step, the step's own length; inside the Update of
+    /// a behaviour updated only every few frames, the time since its last Update.
+    public float deltaTime => InFixedStep ? fixedDeltaTime : (StridedTicks >= 0 ? StridedTicks : frameTicks) / (float)TicksPerSecond;
+
+    /// How many frames the Update under way stands for: 1, but more for a behaviour updated only
+    /// every few frames, so rules stated per frame can be applied that many times.
+    public int updateFrames => InFixedStep || StridedTicks < 0 ? 1 : StridedFrames;
+
+    internal long StridedTicks { get; set; } = -1;
+    internal int StridedFrames { get; set; } = 1;
     public float fixedDeltaTime => FixedStepTicks / (float)TicksPerSecond;
     public float unscaledDeltaTime { get; private set; }
 

@@ -31,7 +31,9 @@ public sealed class GameObject
 
     /// A dormant object stays in the world, but its behaviours, and those of everything under it at
     /// the time, get no FixedUpdate, Update or LateUpdate: a creature far beyond anyone's sight can
-    /// wait where it is at no cost. Delayed calls, routines and trigger calls still reach them.
+    /// wait where it is at no cost. Delayed calls, routines and trigger calls still reach them. Its
+    /// models' clips are stepped in one go when it wakes, and a sleeping body under it takes up what
+    /// was done to its transform meanwhile only when it wakes.
     public bool dormant { get; private set; }
 
     public void SetDormant(bool value)
@@ -42,6 +44,40 @@ public sealed class GameObject
         }
         dormant = value;
         MarkDormant(this, value);
+    }
+
+    /// How often this object's behaviours, and those of everything under it at the time, get their
+    /// Update: every frame (1), or every few frames with the time since passed through as their
+    /// frame time, for a creature far from anyone who could tell the difference.
+    public int updateStride { get; private set; } = 1;
+
+    public void SetUpdateStride(int frames)
+    {
+        if (frames < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(frames), frames, "an object is updated at least every frame");
+        }
+        if (updateStride == frames)
+        {
+            return;
+        }
+        updateStride = frames;
+        MarkStride(this, frames, scene.NextStridePhase());
+    }
+
+    private static void MarkStride(GameObject target, int frames, int phase)
+    {
+        var owned = target.behaviours;
+        for (var i = 0; i < owned.Count; i++)
+        {
+            owned[i].UpdateStride = frames;
+            owned[i].StridePhase = phase;
+        }
+        var pose = target.transform;
+        for (var i = 0; i < pose.childCount; i++)
+        {
+            MarkStride(pose.GetChild(i).gameObject, frames, phase);
+        }
     }
 
     private static void MarkDormant(GameObject target, bool value)

@@ -14,6 +14,7 @@ public sealed class GameScene
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly FrameCallLists frameCalls = new();
+    private int stridePhases;
     private readonly List<GameObject> doomed = new();
     private readonly List<Tweener> liveTweens = new();
     private bool behavioursRemoved;
@@ -162,7 +163,7 @@ public sealed class GameScene
         LastFixedStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(fixedStart).TotalMilliseconds;
         UiEvents.Dispatch();
         Lifecycle.RunPendingStarts();
-        CallLive(frameCalls.Updates, static b => b.Update(), nameof(Behaviour.Update));
+        CallUpdates();
         Scheduler.RunDue();
         Routines.ResumeDue();
         Animation.Advance(Clock.deltaTime);
@@ -200,6 +201,9 @@ public sealed class GameScene
 
     internal int BehaviourCount => behaviours.Count;
 
+    /// Spreads strided objects over the frames, so their Updates do not all fall in one.
+    internal int NextStridePhase() => stridePhases++;
+
     internal void SyncBuiltSince(int firstBehaviour) => Lifecycle.SyncRange(behaviours, firstBehaviour);
 
     internal void AddLiveTween(Tweener tween) => liveTweens.Add(tween);
@@ -227,6 +231,48 @@ public sealed class GameScene
             if (behaviour.IsLive && behaviour.IsStarted && !behaviour.IsDormant)
             {
                 Guard(behaviour, callName, call);
+            }
+        }
+    }
+
+    /// Every Update, each strided behaviour only in its own frames, handed the time it skipped.
+    private void CallUpdates()
+    {
+        var callees = frameCalls.Updates;
+        var count = callees.Count;
+        var frame = Clock.frameCount;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = callees[i];
+            if (!behaviour.IsLive || !behaviour.IsStarted || behaviour.IsDormant)
+            {
+                continue;
+            }
+            if (behaviour.UpdateStride == 1 && behaviour.SkippedFrames == 0)
+            {
+                Guard(behaviour, nameof(Behaviour.Update), static b => b.Update());
+                continue;
+            }
+            var ticks = behaviour.SkippedTicks + Clock.FrameTicks;
+            var frames = behaviour.SkippedFrames + 1;
+            if ((frame + behaviour.StridePhase) % behaviour.UpdateStride != 0)
+            {
+                behaviour.SkippedTicks = ticks;
+                behaviour.SkippedFrames = frames;
+                continue;
+            }
+            behaviour.SkippedTicks = 0;
+            behaviour.SkippedFrames = 0;
+            Clock.StridedTicks = ticks;
+            Clock.StridedFrames = frames;
+            try
+            {
+                Guard(behaviour, nameof(Behaviour.Update), static b => b.Update());
+            }
+            finally
+            {
+                Clock.StridedTicks = -1;
+                Clock.StridedFrames = 1;
             }
         }
     }

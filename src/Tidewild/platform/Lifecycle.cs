@@ -118,6 +118,9 @@ internal sealed class Lifecycle
         else if (!shouldBeLive && behaviour.IsLive)
         {
             behaviour.IsLive = false;
+            // Time skipped by a strided Update is owed to this outing only.
+            behaviour.SkippedTicks = 0;
+            behaviour.SkippedFrames = 0;
             scene.Guard(behaviour, nameof(Behaviour.OnDisable), static b => b.OnDisable());
         }
         if (!go.activeInHierarchy)

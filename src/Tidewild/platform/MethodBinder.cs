@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Tidewild.Scene.Creatures.Looks;
 
@@ -31,10 +30,7 @@ internal static class MethodBinder
             var method = t.GetMethod(name, Flags, new[] { typeof(float) });
             if (method != null)
             {
-                var target = Expression.Parameter(typeof(Behaviour), "target");
-                var value = Expression.Parameter(typeof(float), "value");
-                var call = Expression.Call(Expression.Convert(target, type), method, value);
-                return Expression.Lambda<Action<Behaviour, float>>(call, target, value).Compile();
+                return Typed<Func<MethodInfo, Action<Behaviour, float>>>(nameof(WithFloatOn), type)(method);
             }
         }
         return null;
@@ -47,11 +43,31 @@ internal static class MethodBinder
             var method = t.GetMethod(name, Flags, Type.EmptyTypes);
             if (method != null)
             {
-                var target = Expression.Parameter(typeof(Behaviour), "target");
-                var call = Expression.Call(Expression.Convert(target, type), method);
-                return Expression.Lambda<Action<Behaviour>>(call, target).Compile();
+                return Typed<Func<MethodInfo, Action<Behaviour>>>(nameof(On), type)(method);
             }
         }
         return null;
+    }
+
+    /// The helper made for the behaviour's own type. Behaviours are classes, so every such helper
+    /// shares one body compiled ahead of time: binding a name costs no code generation at start-up,
+    /// as compiling an expression per method would.
+    private static TBinder Typed<TBinder>(string helper, Type type)
+        where TBinder : Delegate =>
+        typeof(MethodBinder).GetMethod(helper, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(type).CreateDelegate<TBinder>();
+
+    private static Action<Behaviour> On<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return behaviour => call((T)behaviour);
+    }
+
+    private static Action<Behaviour, float> WithFloatOn<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T, float>>();
+        return (behaviour, value) => call((T)behaviour, value);
     }
 }

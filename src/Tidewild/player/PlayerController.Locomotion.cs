@@ -53,6 +53,7 @@ public sealed partial class PlayerController
                     // A landing ends the flight, and with it the rising trick reward and a run
                     // begun before it. A run begun on the ground or in the shallows goes on.
                     trickComboCount = 0;
+                    EndTrickTurn();
                     if (isRunning)
                     {
                         StopRunning();
@@ -90,6 +91,17 @@ public sealed partial class PlayerController
         away = away.LengthSquared() > 0.0001f ? Vector3.Normalize(away) : transform.right;
         var v = myRigidbody.velocity;
         myRigidbody.velocity = new Vector3(away.X * SlideOffSpeed, v.Y, away.Z * SlideOffSpeed);
+    }
+
+    /// A turn begun in the air stops where the ground is met: the animal lands upright rather than
+    /// finishing a roll or a flip on its back across the grass.
+    private void EndTrickTurn()
+    {
+        if (trickPivotObject != null)
+        {
+            Tweens.Stop(trickPivotObject);
+            trickPivotObject.transform.localRotation = Quaternion.Identity;
+        }
     }
 
     private void ResetPitch()

@@ -40,6 +40,11 @@ public sealed partial class PlayerController
     private const float AirTiltLowest = 50f;
     private const float AirTiltWrap = 200f;
 
+    /// The body noses down only in a real flight or fall, with no ground this near below it: walking
+    /// down a steep hill lifts the animal off its short ground probe for a moment at every step, and
+    /// tilting then would pitch it nose-first into the slope, flicking level again as it touches.
+    private const float AirTiltClearance = 4f;
+
     /// Pitch, in degrees, of the body while swimming up or down, and the share of the way to it per step.
     private const float SwimPitch = 30f;
     private const float SwimPitchShare = 0.15f;
@@ -172,7 +177,8 @@ public sealed partial class PlayerController
 
     private void ApplyAirTilt()
     {
-        if (animationBody == null)
+        if (animationBody == null || isGrounded
+            || Scene.Physics.Raycast(transform.position, -Vector3.UnitY, AirTiltClearance, out _, groundLayers))
         {
             return;
         }

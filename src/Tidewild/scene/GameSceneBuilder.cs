@@ -12,6 +12,7 @@ using Tidewild.Scene.Family;
 using Tidewild.Scene.Hazards;
 using Tidewild.Scene.Ships;
 using Tidewild.Scene.Weather;
+using Tidewild.World;
 
 namespace Tidewild.Scene;
 
@@ -34,6 +35,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
 
     public IEnumerable<float> Build(GameScene scene)
     {
+        WorldPrefetch.Begin();
         var managerObject = scene.CreateObject("Manager");
         var manager = managerObject.AddComponent<SimManager>();
         manager.outOfEnergySound = SoundBank.OutOfEnergy();
@@ -46,7 +48,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         manager.collectedFossilSound = SoundBank.LevelUp();
         yield return 0.05f;
 
-        var heights = IslandTerrain.CreateHeights();
+        var heights = WorldPrefetch.TakeHeights();
         yield return 0.3f;
         BuildWorld(scene, heights, manager);
         yield return 0.5f;
@@ -59,6 +61,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
             manager.animalMaterials[slot] = new Material("Animal " + slot, Color.White, coats[0]);
         }
         var controller = BuildPlayer(scene, manager);
+        scene.FindComponent<NearbySolids>()!.target = controller.transform;
         SkyRig.Build(scene, manager, controller, controller.myCamController!, manager.gameDirLight!);
         BuildHazards(scene, manager);
         yield return 0.65f;
@@ -106,7 +109,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         CaveRocks.Build(scene);
         Barnyard.Build(scene);
         Eggs.Build(scene);
-        WorldDressing.Build(scene);
+        WorldDressing.Build(scene, WorldPrefetch.TakeDressing());
 
         var spawn = scene.CreateObject("Player Spawn Point");
         spawn.transform.position = SpawnPoint;

@@ -17,6 +17,10 @@ public static class Layers
     /// The spawn zones' wide volumes, which wake for the player's spawn enabler alone.
     public const int SpawnZones = 12;
 
+    /// The trunks and boulders of the world's dressing: solid to the animal alone. Wild creatures
+    /// walk their straight lines through the woods as before rather than snag on every trunk.
+    public const int Dressing = 13;
+
     public const int GroundMask = 1 << Ground;
     public const int CameraBlockers = 1 << Ground;
 
@@ -29,6 +33,7 @@ public static class Layers
             if (layer != Player)
             {
                 physics.IgnoreLayerCollision(SpawnZones, layer);
+                physics.IgnoreLayerCollision(Dressing, layer);
             }
         }
         physics.IgnoreLayerCollision(Senses, Default);

@@ -176,7 +176,7 @@ public static class PlayerRig
         controller.myFloatingText = holder.gameObject;
     }
 
-    private static AudioClip Named(string name, AudioClip sound) => new(name, sound.samples, sound.sampleRate);
+    private static AudioClip Named(string name, AudioClip sound) => new(name, sound.sampleCount, sound.sampleRate, () => sound.samples);
 
     private static GameObject Detect(GameObject volume, PlayerController controller)
     {

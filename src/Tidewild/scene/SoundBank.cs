@@ -12,36 +12,31 @@ public static class SoundBank
 {
     private const int SampleRate = 22050;
     private const float Nyquist = SampleRate / 2f;
+    private const float RoarSeconds = 1.15f;
 
     /// Two short low buzzes, falling: the action was refused.
-    public static AudioClip OutOfEnergy()
+    public static AudioClip OutOfEnergy() => Written("Out Of Energy", 0.32f, 0.32f, static samples =>
     {
-        var samples = Silence(0.32f);
         AddTone(samples, 0f, 0.13f, 230f, 200f, Harmonics.Buzzy, attack: 0.005f);
         AddTone(samples, 0.16f, 0.16f, 180f, 150f, Harmonics.Buzzy, attack: 0.005f);
-        return Finish("Out Of Energy", samples, 0.32f);
-    }
+    });
 
     /// A rising arpeggio of bells: a new level.
-    public static AudioClip LevelUp()
+    public static AudioClip LevelUp() => Written("Level Up", 1f, 0.5f, static samples =>
     {
-        var samples = Silence(1f);
         float[] notes = { 523.25f, 659.25f, 783.99f, 1046.5f };
         for (var i = 0; i < notes.Length; i++)
         {
             AddBell(samples, i * 0.11f, 0.55f + i * 0.05f, notes[i], 1f - i * 0.12f);
         }
-        return Finish("Level Up", samples, 0.5f);
-    }
+    });
 
     /// A short wooden tick.
-    public static AudioClip Click()
+    public static AudioClip Click() => Written("Click", 0.06f, 0.35f, static samples =>
     {
-        var samples = Silence(0.06f);
         AddBell(samples, 0f, 0.06f, 1400f, 1f);
         AddNoise(samples, 0f, 0.012f, 0.5f, 0.8f, 0.8f, attack: 0.001f, seed: 11u);
-        return Finish("Click", samples, 0.35f);
-    }
+    });
 
     /// Heavy thumps of the body on sand, looped while walking.
     public static AudioClip Walk() => Thumps("Walk", 0.5f, 2, 190f, 65f, decay: 9f, grit: 0.3f, peak: 0.34f, seed: 3u);
@@ -52,38 +47,30 @@ public static class SoundBank
     public static AudioClip Creep() => Thumps("Creep", 0.7f, 2, 150f, 60f, decay: 12f, grit: 0.12f, peak: 0.18f, seed: 7u);
 
     /// A burst of water that darkens as it falls back, with a few bubbles.
-    public static AudioClip Splash()
+    public static AudioClip Splash() => Written("Splash", 0.75f, 0.65f, static samples =>
     {
-        var samples = Silence(0.75f);
         AddNoise(samples, 0f, 0.75f, 0.7f, 0.1f, 1f, attack: 0.004f, seed: 13u);
         AddTone(samples, 0f, 0.2f, 95f, 45f, Harmonics.Pure, attack: 0.003f, level: 0.7f);
         AddBubbles(samples, 0.12f, 0.5f, 7, 17u);
-        return Finish("Splash", samples, 0.65f);
-    }
+    });
 
     /// The breath from the blowhole: a soft whoosh with a low puff under it.
-    public static AudioClip Surface()
+    public static AudioClip Surface() => Written("Surface", 0.55f, 0.45f, static samples =>
     {
-        var samples = Silence(0.55f);
         AddNoise(samples, 0f, 0.55f, 0.35f, 0.2f, 1f, attack: 0.03f, seed: 19u);
         AddTone(samples, 0f, 0.25f, 75f, 60f, Harmonics.Pure, attack: 0.02f, level: 0.5f);
-        return Finish("Surface", samples, 0.45f);
-    }
+    });
 
     /// A quick rising swoosh.
-    public static AudioClip Jump()
+    public static AudioClip Jump() => Written("Jump", 0.3f, 0.4f, static samples =>
     {
-        var samples = Silence(0.3f);
         AddTone(samples, 0f, 0.3f, 180f, 440f, Harmonics.Warm, attack: 0.015f);
         AddNoise(samples, 0f, 0.3f, 0.15f, 0.5f, 0.35f, attack: 0.05f, seed: 23u);
-        return Finish("Jump", samples, 0.4f);
-    }
+    });
 
     /// A loud, rough call that rises and falls, pulsed like an orca's, with breath under it.
-    public static AudioClip Roar()
+    public static AudioClip Roar() => Written("Roar", RoarSeconds, 0.8f, static samples =>
     {
-        const float seconds = 1.15f;
-        var samples = Silence(seconds);
         var phase = 0.0;
         for (var i = 0; i < samples.Length; i++)
         {
@@ -95,127 +82,106 @@ public static class SoundBank
             var pulse = 0.55f + 0.45f * MathF.Sin(2f * MathF.PI * 45f * i / SampleRate);
             samples[i] = Harmonics.Rough.Sample(phase, contour) * pulse * Envelope(i, samples.Length, 0.04f, 1.5f);
         }
-        AddNoise(samples, 0f, seconds, 0.3f, 0.2f, 0.25f, attack: 0.08f, seed: 29u);
-        return Finish("Roar", samples, 0.8f);
-    }
+        AddNoise(samples, 0f, RoarSeconds, 0.3f, 0.2f, 0.25f, attack: 0.08f, seed: 29u);
+    });
 
     /// A long moan that falls away and darkens.
-    public static AudioClip Death()
+    public static AudioClip Death() => Written("Death", 1.4f, 0.55f, static samples =>
     {
-        var samples = Silence(1.4f);
         AddTone(samples, 0f, 1.4f, 420f, 90f, Harmonics.Warm, attack: 0.05f, vibratoHz: 4.5f);
         AddTone(samples, 0f, 1.4f, 210f, 45f, Harmonics.Pure, attack: 0.1f, level: 0.5f);
-        return Finish("Death", samples, 0.55f);
-    }
+    });
 
     /// A rush of water that brightens and fades, over a rising tone.
-    public static AudioClip Dash()
+    public static AudioClip Dash() => Written("Dash", 0.5f, 0.5f, static samples =>
     {
-        var samples = Silence(0.5f);
         AddNoise(samples, 0f, 0.5f, 0.1f, 0.7f, 1f, attack: 0.12f, seed: 31u);
         AddTone(samples, 0f, 0.5f, 300f, 900f, Harmonics.Pure, attack: 0.1f, level: 0.45f);
-        return Finish("Dash", samples, 0.5f);
-    }
+    });
 
     /// A soft, falling shimmer of two slightly detuned voices.
-    public static AudioClip Stealth()
+    public static AudioClip Stealth() => Written("Stealth", 0.55f, 0.3f, static samples =>
     {
-        var samples = Silence(0.55f);
         AddTone(samples, 0f, 0.55f, 900f, 300f, Harmonics.Pure, attack: 0.06f);
         AddTone(samples, 0f, 0.55f, 906f, 302f, Harmonics.Pure, attack: 0.06f, level: 0.7f);
-        return Finish("Stealth", samples, 0.3f);
-    }
+    });
 
     /// Low booms of falling pitch with grit over them, one per beat. The clip is exactly a whole number
     /// of beats and every beat fades to silence before the next, so the loop has no seam.
     /// A steady hiss of falling rain, looped while it rains.
-    public static AudioClip RainLoop()
+    public static AudioClip RainLoop() => Written("Rain", 2f, 0.3f, static samples =>
     {
-        var samples = Silence(2f);
         AddSteadyNoise(samples, 0.55f, 1f, seed: 19u);
         AddSteadyNoise(samples, 0.9f, 0.35f, seed: 23u);
-        return Finish("Rain", samples, 0.3f);
-    }
+    });
 
     /// A low howl of wind, looped through a snow storm.
-    public static AudioClip WindLoop()
+    public static AudioClip WindLoop() => Written("Wind", 2f, 0.32f, static samples =>
     {
-        var samples = Silence(2f);
         AddSteadyNoise(samples, 0.04f, 1f, seed: 29u);
-        return Finish("Wind", samples, 0.32f);
-    }
+    });
 
     /// A crack, then a long rolling rumble.
-    public static AudioClip Thunder()
+    public static AudioClip Thunder() => Written("Thunder", 2f, 0.6f, static samples =>
     {
-        var samples = Silence(2f);
         AddNoise(samples, 0f, 0.4f, 0.8f, 0.2f, 1f, attack: 0.002f, seed: 31u);
         AddNoise(samples, 0.05f, 1.95f, 0.08f, 0.02f, 1.6f, attack: 0.08f, seed: 37u);
-        return Finish("Thunder", samples, 0.6f);
-    }
+    });
 
     /// A deep boom with a tail of debris: shells, mines and meteors going off.
-    public static AudioClip Explosion()
+    public static AudioClip Explosion() => Written("Explosion", 1.4f, 0.6f, static samples =>
     {
-        var samples = Silence(1.4f);
         AddTone(samples, 0f, 0.6f, 90f, 30f, Harmonics.Pure, attack: 0.002f, level: 1.2f);
         AddNoise(samples, 0f, 1.4f, 0.5f, 0.03f, 1f, attack: 0.002f, seed: 41u);
-        return Finish("Explosion", samples, 0.6f);
-    }
+    });
 
     /// A ship's gun: a short hard thud.
-    public static AudioClip Cannon()
+    public static AudioClip Cannon() => Written("Cannon", 0.5f, 0.5f, static samples =>
     {
-        var samples = Silence(0.5f);
         AddTone(samples, 0f, 0.3f, 140f, 50f, Harmonics.Warm, attack: 0.001f);
         AddNoise(samples, 0f, 0.45f, 0.7f, 0.05f, 0.9f, attack: 0.001f, seed: 43u);
-        return Finish("Cannon", samples, 0.5f);
-    }
+    });
 
     /// A ship's horn: the crew has seen the animal.
-    public static AudioClip ShipHorn()
+    public static AudioClip ShipHorn() => Written("Ship Horn", 1.3f, 0.45f, static samples =>
     {
-        var samples = Silence(1.3f);
         AddTone(samples, 0f, 1.3f, 110f, 106f, Harmonics.Rough, attack: 0.06f);
-        return Finish("Ship Horn", samples, 0.45f);
-    }
+    });
 
     /// Metal struck hard: a hull taking a hit.
-    public static AudioClip HullHit()
+    public static AudioClip HullHit() => Written("Hull Hit", 0.6f, 0.45f, static samples =>
     {
-        var samples = Silence(0.6f);
         AddBell(samples, 0f, 0.6f, 210f, 1f);
         AddBell(samples, 0f, 0.4f, 377f, 0.6f);
         AddNoise(samples, 0f, 0.1f, 0.6f, 0.2f, 0.6f, attack: 0.001f, seed: 47u);
-        return Finish("Hull Hit", samples, 0.45f);
-    }
+    });
 
     /// Glass cracking: a bright clink.
-    public static AudioClip GlassHit()
+    public static AudioClip GlassHit() => Written("Glass Hit", 0.4f, 0.35f, static samples =>
     {
-        var samples = Silence(0.4f);
         AddBell(samples, 0f, 0.4f, 2400f, 1f);
         AddBell(samples, 0.01f, 0.3f, 3700f, 0.6f);
-        return Finish("Glass Hit", samples, 0.35f);
-    }
+    });
 
     /// Glass bursting into pieces.
-    public static AudioClip GlassBreak()
+    public static AudioClip GlassBreak() => Written("Glass Break", 0.9f, 0.4f, static samples =>
     {
-        var samples = Silence(0.9f);
         AddNoise(samples, 0f, 0.9f, 0.95f, 0.6f, 1f, attack: 0.001f, seed: 53u);
         for (var i = 0; i < 6; i++)
         {
             AddBell(samples, 0.04f + i * 0.09f, 0.3f, 2000f + i * 410f, 0.7f);
         }
-        return Finish("Glass Break", samples, 0.4f);
-    }
+    });
 
     private static AudioClip Thumps(string name, float beatSeconds, int beats, float startHz, float endHz,
         float decay, float grit, float peak, uint seed)
     {
         var beat = (int)(beatSeconds * SampleRate);
-        var samples = new float[beat * beats];
+        return Written(name, beat * beats, peak, samples => WriteThumps(samples, beat, beats, startHz, endHz, decay, grit, seed));
+    }
+
+    private static void WriteThumps(float[] samples, int beat, int beats, float startHz, float endHz, float decay, float grit, uint seed)
+    {
         var noise = new Noise(seed);
         var lowPass = 0f;
         for (var b = 0; b < beats; b++)
@@ -234,10 +200,20 @@ public static class SoundBank
                 samples[b * beat + i] = (body + sand) * attack * tail;
             }
         }
-        return Finish(name, samples, peak);
     }
 
-    private static float[] Silence(float seconds) => new float[(int)(seconds * SampleRate)];
+    /// Declared now, written when first wanted: a silent run never spends the time.
+    private static AudioClip Written(string name, float seconds, float peak, Action<float[]> write) =>
+        Written(name, (int)(seconds * SampleRate), peak, write);
+
+    private static AudioClip Written(string name, int sampleCount, float peak, Action<float[]> write) =>
+        new(name, sampleCount, SampleRate, () =>
+        {
+            var samples = new float[sampleCount];
+            write(samples);
+            ScaleToPeak(samples, peak);
+            return samples;
+        });
 
     /// 0 at both ends: a short linear attack, then a fall to silence shaped by the power (1 straight, 2 a
     /// quick fall with a long soft tail).
@@ -328,7 +304,7 @@ public static class SoundBank
     }
 
     /// Scales the clip to its peak.
-    private static AudioClip Finish(string name, float[] samples, float peak)
+    private static void ScaleToPeak(float[] samples, float peak)
     {
         var loudest = 0f;
         foreach (var sample in samples)
@@ -340,7 +316,6 @@ public static class SoundBank
         {
             samples[i] *= scale;
         }
-        return new AudioClip(name, samples, SampleRate);
     }
 
     /// A fixed xorshift sequence in -1..1.

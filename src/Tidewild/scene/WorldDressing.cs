@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
+using Tidewild.World;
 
 namespace Tidewild.Scene;
 
@@ -33,6 +34,10 @@ public static class WorldDressing
     /// Steepest ground, as rise over run, that holds a tree, a bush or a tuft.
     private const float SteepestForPlants = 0.5f;
 
+    /// Rocks at least this big (of their drawn scale) stand in the animal's way; smaller ones, the
+    /// bushes, tufts, kelp and shells are walked and swum through.
+    private const float SmallestSolidRock = 1.8f;
+
     /// Kept clear: the yard and the barn, and the den's lagoon, in metres around their middles.
     private const float FarmClearing = 38f;
     private const float DenClearing = IslandTerrain.LagoonRadius + 12f;
@@ -48,25 +53,36 @@ public static class WorldDressing
     private static readonly Color[] Corals = { new(0.93f, 0.45f, 0.5f), new(0.96f, 0.62f, 0.3f), new(0.62f, 0.42f, 0.82f) };
     private static readonly Color[] Shells = { new(0.96f, 0.9f, 0.8f), new(0.95f, 0.72f, 0.7f) };
 
-    public static void Build(GameScene scene)
+    /// Where every kind goes, each kind worked out on a worker thread of its own: the result depends
+    /// on nothing but the noise, so it is the same whichever finishes first.
+    public static DressingSet[] Plan()
+    {
+        var trees = new DressingSet("Trees", TreeDistance);
+        var bushes = new DressingSet("Bushes", BushDistance);
+        var rocks = new DressingSet("Rocks", RockDistance);
+        var tufts = new DressingSet("Tufts", TuftDistance);
+        var kelp = new DressingSet("Kelp", SeaFloorDistance);
+        var corals = new DressingSet("Corals", SeaFloorDistance);
+        var shells = new DressingSet("Shells", ShellDistance);
+        Parallel.Invoke(() => Trees(trees), () => Bushes(bushes), () => Rocks(rocks), () => Tufts(tufts),
+            () => KelpBeds(kelp), () => CoralHeads(corals), () => TideLine(shells));
+        return new[] { trees, bushes, rocks, tufts, kelp, corals, shells };
+    }
+
+    public static void Build(GameScene scene, IEnumerable<DressingSet> plan)
     {
         var holder = scene.CreateObject("World Dressing").transform;
-        Trees(Set(scene, holder, "Trees", TreeDistance));
-        Bushes(Set(scene, holder, "Bushes", BushDistance));
-        Rocks(Set(scene, holder, "Rocks", RockDistance));
-        Tufts(Set(scene, holder, "Tufts", TuftDistance));
-        SeaFloor(Set(scene, holder, "Kelp", SeaFloorDistance), Set(scene, holder, "Corals", SeaFloorDistance));
-        TideLine(Set(scene, holder, "Shells", ShellDistance));
+        var solids = scene.CreateObject("Dressing Solids", holder);
+        solids.layer = Layers.Dressing;
+        var near = solids.AddComponent<NearbySolids>();
+        foreach (var set in plan)
+        {
+            set.AddTo(scene.CreateObject(set.Name, holder).AddComponent<InstancedShapes>());
+            set.AddSolidsTo(near);
+        }
     }
 
-    private static InstancedShapes Set(GameScene scene, Transform holder, string name, float distance)
-    {
-        var set = scene.CreateObject(name, holder).AddComponent<InstancedShapes>();
-        set.drawDistance = distance;
-        return set;
-    }
-
-    private static void Trees(InstancedShapes set)
+    private static void Trees(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(TreeCell, 1))
         {
@@ -79,6 +95,7 @@ public static class WorldDressing
             var scale = 0.8f + size * 0.7f;
             var foot = new Vector3(spot.X, height - 0.3f, spot.Y);
             set.Add(Primitive.Cylinder, foot + new Vector3(0f, 1.4f * scale, 0f), Quaternion.Identity, new Vector3(0.45f, 2.8f, 0.45f) * scale, Bark);
+            set.AddTrunk(foot + new Vector3(0f, 1.4f * scale, 0f), 0.25f * scale, 2.8f * scale);
             if (pick < 0.5f)
             {
                 set.Add(Primitive.Cone, foot + new Vector3(0f, 4.6f * scale, 0f), Turn(pick), new Vector3(3.4f, 5.2f, 3.4f) * scale, Pine);
@@ -90,7 +107,7 @@ public static class WorldDressing
         }
     }
 
-    private static void Bushes(InstancedShapes set)
+    private static void Bushes(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(BushCell, 2))
         {
@@ -104,7 +121,7 @@ public static class WorldDressing
         }
     }
 
-    private static void Rocks(InstancedShapes set)
+    private static void Rocks(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(RockCell, 3))
         {
@@ -115,11 +132,17 @@ public static class WorldDressing
             }
             var scale = 0.9f + size * 2f;
             var tilt = Quaternion.CreateFromYawPitchRoll(size * 6f, pick * 1.2f, size * 0.7f);
-            set.Add(Primitive.Box, new Vector3(spot.X, height + 0.15f * scale, spot.Y), tilt, new Vector3(1.4f, 0.9f, 1.1f) * scale, pick < 0.15f ? DarkStone : Stone);
+            var place = new Vector3(spot.X, height + 0.15f * scale, spot.Y);
+            var extent = new Vector3(1.4f, 0.9f, 1.1f) * scale;
+            set.Add(Primitive.Box, place, tilt, extent, pick < 0.15f ? DarkStone : Stone);
+            if (scale >= SmallestSolidRock && height > 0f)
+            {
+                set.AddBoulder(place, tilt, extent);
+            }
         }
     }
 
-    private static void Tufts(InstancedShapes set)
+    private static void Tufts(DressingSet set)
     {
         foreach (var (spot, pick, size) in Spots(TuftCell, 4))
         {
@@ -134,7 +157,7 @@ public static class WorldDressing
         }
     }
 
-    private static void SeaFloor(InstancedShapes kelp, InstancedShapes corals)
+    private static void KelpBeds(DressingSet kelp)
     {
         foreach (var (spot, pick, size) in Spots(KelpCell, 5))
         {
@@ -148,6 +171,10 @@ public static class WorldDressing
             kelp.Add(Primitive.Cylinder, new Vector3(spot.X, floor + length / 2f, spot.Y), sway, new Vector3(0.35f, length, 0.35f), Kelp);
             kelp.Add(Primitive.Cone, new Vector3(spot.X + 0.3f, floor + length * 0.35f, spot.Y), sway, new Vector3(0.9f, length * 0.6f, 0.2f), Kelp);
         }
+    }
+
+    private static void CoralHeads(DressingSet corals)
+    {
         foreach (var (spot, pick, size) in Spots(CoralCell, 6))
         {
             var floor = IslandTerrain.HeightAt(spot.X, spot.Y);
@@ -162,7 +189,7 @@ public static class WorldDressing
         }
     }
 
-    private static void TideLine(InstancedShapes shells)
+    private static void TideLine(DressingSet shells)
     {
         foreach (var (spot, pick, size) in Spots(ShellCell, 7))
         {

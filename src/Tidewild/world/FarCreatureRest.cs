@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewild.Core;
+using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Platform.Physics;
 
@@ -8,12 +9,31 @@ namespace Tidewild.World;
 /// Creatures out in the world but far beyond the animal's sight wait where they are: no frame calls,
 /// their bodies asleep, until the animal comes back within reach. Nobody can see them there (the fog
 /// is thicker than this at every quality), and a zone lends and takes back its group by its timers,
-/// which go on.
+/// which go on. Nearer, but still well beyond anything the animal can fight or be noticed by, a calm
+/// creature wanders on with its Update only every few frames, handed the time between; a creature
+/// fighting, fleeing or held keeps every frame wherever it is.
 public sealed class FarCreatureRest : Behaviour
 {
     /// Metres from the animal beyond which a creature rests: past the farthest fog's end with room
     /// for the camera's distance behind the animal.
     public const float RestDistance = 220f;
+
+    /// Metres from the animal beyond which a calm creature is updated every few frames: many times
+    /// the widest perimeter, roar or bite, so whatever the animal can reach runs every frame.
+    public const float StrideDistance = 60f;
+
+    /// Frames between the Updates of a calm creature beyond the stride distance.
+    public const int DistantStride = 4;
+
+    /// Which way a creature at this distance from the animal is run.
+    public static CreatureTier TierAt(float distanceSquared, bool busy)
+    {
+        if (distanceSquared > RestDistance * RestDistance)
+        {
+            return CreatureTier.Resting;
+        }
+        return !busy && distanceSquared > StrideDistance * StrideDistance ? CreatureTier.Strided : CreatureTier.Full;
+    }
 
     protected internal override void Update()
     {
@@ -28,8 +48,12 @@ public sealed class FarCreatureRest : Behaviour
         for (var i = 0; i < creatures.Count; i++)
         {
             var creature = creatures[i];
-            var far = Vector3.DistanceSquared(creature.transform.position, centre) > RestDistance * RestDistance;
-            if (far)
+            var distanceSquared = Vector3.DistanceSquared(creature.transform.position, centre);
+            var busy = distanceSquared <= RestDistance * RestDistance
+                && creature.GetComponent<EnemyBehaviorController>()?.CheckIsActive() == true;
+            var tier = TierAt(distanceSquared, busy);
+            creature.SetUpdateStride(tier == CreatureTier.Strided ? DistantStride : 1);
+            if (tier == CreatureTier.Resting)
             {
                 creature.SetDormant(true);
                 // Put to sleep again if something woke it: a body resized as it is lent wakes itself.

@@ -39,6 +39,30 @@ public sealed class GroundPatchTests
         Assert.Equal((x1 - x0 + 1) * (z1 - z0 + 1) * 2, patch.VertexCount);
     }
 
+    /// Neighbouring chunks must meet without a crack or a crease: the points on their shared edge sit
+    /// at the very same place in both, and the two halves together show exactly the facets, normals
+    /// and colours of one patch laid over both, so no line of light marks where one chunk ends.
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    [InlineData(3, false)]
+    [InlineData(6, false)]
+    public void NeighbouringChunksMeetAsOnePatchWould(int split, bool alongX)
+    {
+        var (heights, colors) = Field();
+        var (first, second) = alongX
+            ? (Looks(heights, colors, 0, 0, split, FieldCells), Looks(heights, colors, split, 0, FieldCells, FieldCells))
+            : (Looks(heights, colors, 0, 0, FieldCells, split), Looks(heights, colors, 0, split, FieldCells, FieldCells));
+        var whole = Looks(heights, colors, 0, 0, FieldCells, FieldCells);
+
+        var border = alongX ? GlSpace(heights.VertexPosition(split, 0)).X : GlSpace(heights.VertexPosition(0, split)).Z;
+        var onEdgeFirst = first.Corners.Where(p => (alongX ? p.X : p.Z) == border).ToHashSet();
+        var onEdgeSecond = second.Corners.Where(p => (alongX ? p.X : p.Z) == border).ToHashSet();
+        Assert.Equal(FieldCells + 1, onEdgeFirst.Count);
+        Assert.True(onEdgeFirst.SetEquals(onEdgeSecond), "the two chunks put their shared edge in different places");
+        Assert.Equal(whole.Faces.OrderBy(f => f).ToArray(), first.Faces.Concat(second.Faces).OrderBy(f => f).ToArray());
+    }
+
     [Fact]
     public void APatchRefilledForAnotherBlockKeepsNoLookOrHeightFromTheLast()
     {
@@ -67,6 +91,24 @@ public sealed class GroundPatchTests
         var patch = new GroundPatch(FieldCells);
 
         Assert.Throws<ArgumentException>(() => patch.Fill(heights, colors, x0, z0, x1, z1));
+    }
+
+    /// Every facet a patch draws, as its corners, the normal and colour its last corner carries, in
+    /// one comparable line, and every corner it places.
+    private static (List<string> Faces, List<Vector3> Corners) Looks(HeightField heights, Tidewild.Platform.Rendering.Color[] colors, int x0, int z0, int x1, int z1)
+    {
+        var patch = new GroundPatch(FieldCells);
+        patch.Fill(heights, colors, x0, z0, x1, z1);
+        var faces = new List<string>();
+        for (var t = 0; t < patch.TriangleCount; t++)
+        {
+            var last = patch.Indices[t * 3 + 2];
+            var corners = new[] { patch.Positions[patch.Indices[t * 3]], patch.Positions[patch.Indices[t * 3 + 1]], patch.Positions[last] };
+            var start = Array.IndexOf(corners, corners.OrderBy(c => c.X).ThenBy(c => c.Z).First());
+            var turned = string.Join(" ", Enumerable.Range(0, 3).Select(k => corners[(start + k) % 3].ToString("R", null)));
+            faces.Add($"{turned} n{patch.Normals[last].ToString("R", null)} c{patch.Colors[last]:X8}");
+        }
+        return (faces, patch.Positions.Take(patch.VertexCount).ToList());
     }
 
     private static (HeightField Heights, Tidewild.Platform.Rendering.Color[] Colors) Field()

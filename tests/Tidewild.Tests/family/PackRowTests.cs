@@ -4,6 +4,7 @@ using Tidewild.Tests.Fixtures;
 
 namespace Tidewild.Tests.Family;
 
+[Collection(GameSceneCollection.Name)]
 public class PackRowTests
 {
     [Fact]

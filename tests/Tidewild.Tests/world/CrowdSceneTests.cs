@@ -45,5 +45,28 @@ public class CrowdSceneTests
             }
         }
         Assert.InRange(far, 1, manager.allEnemiesList.Count - 1);
+
+        // Calm creatures between the two distances take every fourth frame; the animal coming up
+        // to one brings it back to every frame.
+        GameObject? strided = null;
+        foreach (var creature in manager.allEnemiesList)
+        {
+            var distance = System.Numerics.Vector3.Distance(creature.transform.position, player);
+            if (distance < FarCreatureRest.StrideDistance - 5f)
+            {
+                Assert.Equal(1, creature.updateStride);
+            }
+            else if (distance > FarCreatureRest.StrideDistance + 5f && distance < FarCreatureRest.RestDistance - 5f
+                && creature.GetComponent<Tidewild.Creatures.EnemyBehaviorController>()?.CheckIsActive() == false)
+            {
+                Assert.Equal(FarCreatureRest.DistantStride, creature.updateStride);
+                strided ??= creature;
+            }
+        }
+        Assert.NotNull(strided);
+        manager.curPlayer.transform.position = strided.transform.position + new System.Numerics.Vector3(20f, 0f, 0f);
+        scene.Step(2);
+        Assert.Equal(1, strided.updateStride);
+        Assert.False(strided.dormant);
     }
 }

@@ -14,11 +14,16 @@ public sealed class Animation : Behaviour
     private readonly Dictionary<string, int> partsByName = new(StringComparer.Ordinal);
     private int advancedFrame = -1;
 
+    /// Frame time owed to a dormant model's clips, or to a strided one's between its frames: it is
+    /// stepped in one go when its turn comes, or as soon as anything asks about or changes its clips.
+    private float owedSeconds;
+
     /// True while any clip plays, fading ones included; false only once every clip has stopped.
     public bool isPlaying
     {
         get
         {
+            PayOwedTime();
             for (var i = 0; i < states.Count; i++)
             {
                 if (states[i].isPlaying)
@@ -34,10 +39,13 @@ public sealed class Animation : Behaviour
 
     public AnimationState this[string clipName] => GetState(clipName);
 
-    public AnimationState GetState(string clipName) =>
-        statesByName.TryGetValue(clipName, out var state)
+    public AnimationState GetState(string clipName)
+    {
+        PayOwedTime();
+        return statesByName.TryGetValue(clipName, out var state)
             ? state
             : throw new KeyNotFoundException($"'{name}' has no animation clip named '{clipName}'");
+    }
 
     public void AddClip(AnimationClip clip)
     {
@@ -111,6 +119,7 @@ public sealed class Animation : Behaviour
     /// Stops and rewinds every clip.
     public void Stop()
     {
+        PayOwedTime();
         for (var i = 0; i < states.Count; i++)
         {
             states[i].Stop();
@@ -123,7 +132,11 @@ public sealed class Animation : Behaviour
 
     protected internal override void OnEnable() => Scene.Animation.Register(this);
 
-    protected internal override void OnDisable() => Scene.Animation.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        PayOwedTime();
+        Scene.Animation.Unregister(this);
+    }
 
     internal void Advance(float seconds, int frame)
     {
@@ -133,6 +146,32 @@ public sealed class Animation : Behaviour
             return;
         }
         advancedFrame = frame;
+        // A dormant model waits; one updated every few frames is stepped and posed in its own frames.
+        if (IsDormant || (UpdateStride > 1 && (frame + StridePhase) % UpdateStride != 0))
+        {
+            owedSeconds += seconds;
+            return;
+        }
+        StepClips(owedSeconds + seconds);
+        owedSeconds = 0f;
+        if (cullingType == AnimationCullingType.AlwaysAnimate || Scene.Animation.InSight(transform.position))
+        {
+            ApplyPose();
+        }
+    }
+
+    private void PayOwedTime()
+    {
+        if (owedSeconds > 0f)
+        {
+            var owed = owedSeconds;
+            owedSeconds = 0f;
+            StepClips(owed);
+        }
+    }
+
+    private void StepClips(float seconds)
+    {
         for (var i = 0; i < states.Count; i++)
         {
             states[i].Step(seconds);
@@ -140,10 +179,6 @@ public sealed class Animation : Behaviour
         for (var i = 0; i < states.Count; i++)
         {
             states[i].RaiseEvents(this);
-        }
-        if (cullingType == AnimationCullingType.AlwaysAnimate || Scene.Animation.InSight(transform.position))
-        {
-            ApplyPose();
         }
     }
 

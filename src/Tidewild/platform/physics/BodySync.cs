@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Tidewild.Platform.Physics;
@@ -11,20 +12,34 @@ namespace Tidewild.Platform.Physics;
 /// pose back, which for a body on a child object sets the child's world pose.
 internal static class BodySync
 {
-    public static void PushPoses(PhysicsMembership members)
+    /// A step follows when the world is about to step: then an awake body updated only every few
+    /// frames (a creature far from the animal) is moved in place, and the step's own broad phase
+    /// refits its bounds, keeping its saved contacts; casts between steps get every body placed.
+    public static void PushPoses(PhysicsMembership members, bool stepFollows)
     {
         var bodies = members.Bodies;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
+            if (body.RestsUntouched)
+            {
+                continue;
+            }
             var native = body.Native!;
             var pose = body.transform;
             var position = pose.position;
             var rotation = pose.rotation;
             if (position != body.SyncedPosition || rotation != body.SyncedRotation)
             {
-                native.Position = position;
-                native.Orientation = rotation;
+                if (stepFollows && body.gameObject.updateStride > 1 && native.IsActive && !body.isKinematic)
+                {
+                    native.Data.Position = position;
+                    native.Data.Orientation = rotation;
+                }
+                else
+                {
+                    Place(native, position, rotation);
+                }
                 body.SyncedPosition = position;
                 body.SyncedRotation = rotation;
                 body.LockedPosition = position;
@@ -121,6 +136,15 @@ internal static class BodySync
             body.SyncedPosition = pose.position;
             body.SyncedRotation = pose.rotation;
         }
+    }
+
+    /// Jitter rebuilds a body's place in its broad phase on every position or orientation it is given,
+    /// which costs more than the rest of a creature's step; the orientation goes in quietly and the
+    /// position then moves the body once: bounds, saved contacts and waking, as either would.
+    private static void Place(RigidBody native, Vector3 position, Quaternion rotation)
+    {
+        native.Data.Orientation = rotation;
+        native.Position = position;
     }
 
     /// The pose of a collider's object in its body's frame, from the local transforms in between, so it

@@ -32,14 +32,19 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         {
             return true;
         }
-        return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static)
-            && !SkipsTerrain(proxyA, proxyB) && !SkipsTerrain(proxyB, proxyA)
-            && !LayersApart(ColliderShape.OwnerOf(shapeA), ColliderShape.OwnerOf(shapeB));
+        if (bodyA == bodyB || (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static))
+        {
+            return false;
+        }
+        // Asked for every shape a moved body's bounds reach, terrain triangles by the hundred: each
+        // owner is looked up once.
+        var ownerA = ColliderShape.OwnerOf(shapeA);
+        var ownerB = ColliderShape.OwnerOf(shapeB);
+        return !SkipsTerrain(ownerA, ownerB) && !SkipsTerrain(ownerB, ownerA) && !LayersApart(ownerA, ownerB);
     }
 
-    private static bool SkipsTerrain(IDynamicTreeProxy volume, IDynamicTreeProxy other) =>
-        ColliderShape.OwnerOf((RigidBodyShape)volume) is { ignoresGround: true }
-        && ColliderShape.OwnerOf((RigidBodyShape)other) is TerrainCollider;
+    private static bool SkipsTerrain(Collider? volume, Collider? other) =>
+        volume is { ignoresGround: true } && other != null && IsGround(other);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -88,7 +93,9 @@ internal sealed class ContactFilter : IBroadPhaseFilter
     private bool LayersApart(Collider? a, Collider? b) =>
         a != null && b != null && layers.Ignores(a.gameObject.layer, b.gameObject.layer);
 
-    private static bool IgnoredGround(Collider volume, Collider other) => volume.ignoresGround && other is TerrainCollider;
+    private static bool IgnoredGround(Collider volume, Collider other) => volume.ignoresGround && IsGround(other);
+
+    private static bool IsGround(Collider collider) => collider is TerrainCollider || collider.isGround;
 
     private static bool Jointed(RigidBody a, RigidBody b)
     {

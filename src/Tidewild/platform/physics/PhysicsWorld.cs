@@ -72,7 +72,7 @@ public sealed class PhysicsWorld
     public void SyncTransforms()
     {
         members.Flush();
-        BodySync.PushPoses(members);
+        BodySync.PushPoses(members, stepFollows: false);
     }
 
     internal void Enqueue(Rigidbody body) => members.Enqueue(body);
@@ -90,7 +90,7 @@ public sealed class PhysicsWorld
         {
             return;
         }
-        BodySync.PushPoses(members);
+        BodySync.PushPoses(members, stepFollows: true);
         BodySync.ApplyMotion(members, gravity, seconds);
         TerrainCoverage.AroundBodies(members, seconds);
         world.Step(seconds, multiThreaded);

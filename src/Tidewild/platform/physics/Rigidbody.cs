@@ -246,6 +246,11 @@ public sealed class Rigidbody : Behaviour
 
     public bool IsSleeping() => Native != null && !Native.IsActive && !WakeRequested;
 
+    /// A sleeping body on a dormant object is left where it lies: what a delayed call or a tween does
+    /// to its transform meanwhile (a nudge, a turn) reaches the body, and wakes it, once the object
+    /// stops being dormant or something wakes the body. Nothing near enough to notice sees the gap.
+    internal bool RestsUntouched => gameObject.dormant && IsSleeping() && !HasQueued;
+
     /// Places the object at once; the body follows at the next step like any teleport.
     public void MovePosition(Vector3 position)
     {

@@ -16,6 +16,10 @@ public static class MapPage
     /// The island never changes, so every game scene of a run shares one drawing of it.
     private static readonly Lazy<Color[]> Picture = new(Draw);
 
+    /// Draws the shared picture now, if it is not drawn yet: called on a worker thread at start-up so
+    /// the page's build finds it ready.
+    public static void DrawAhead() => _ = Picture.Value;
+
     public static GameObject Build(GameScene scene, Transform pages, SimManager manager)
     {
         var page = MenuWidgets.Page(scene, pages, "Map Page");

@@ -19,7 +19,14 @@ internal static class CallSynth
     private static readonly float[] ReedTable = BuildTable(Harmonics);
 
     /// The noise is a fixed sequence from the seed, so a kind sounds the same on every run.
+    /// Declared now, written when first wanted: a silent run never spends the time.
     public static AudioClip Render(string name, in Call call, uint seed)
+    {
+        var recipe = call;
+        return new AudioClip(name, Math.Max(1, (int)(call.Seconds * SampleRate)), SampleRate, () => Write(recipe, seed));
+    }
+
+    private static float[] Write(in Call call, uint seed)
     {
         var samples = new float[Math.Max(1, (int)(call.Seconds * SampleRate))];
         var pulses = Math.Max(1, call.Pulses);
@@ -92,7 +99,7 @@ internal static class CallSynth
         {
             samples[i] *= gain;
         }
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 
     /// 0 at 0, 1 from 1 on, with no corner at either end: the envelope never clicks.
