@@ -12,7 +12,7 @@ namespace Tidewild.Hosting;
 /// the land round them is high. It goes for fish again a good while later.
 public sealed partial class AutoplayBot
 {
-    private const int FirstFishTripFrames = 60 * 200;
+    private const int FirstFishTripFrames = 60 * 240;
     private const int FishTripFrames = 60 * 360;
     private const int RiverWaitFrames = 60 * 30;
     private const int ReturnFrames = 60 * 120;
