@@ -5,7 +5,8 @@ using Tidewild.World;
 
 namespace Tidewild.Hosting;
 
-/// Where the bot goes when nothing is about, and how it gets past what holds it back.
+/// Where the bot goes when nothing is about, how it swims and runs on its way, and how it gets
+/// past what holds it back.
 public sealed partial class AutoplayBot
 {
     private const float ArrivedDistance = 25f;
@@ -17,6 +18,11 @@ public sealed partial class AutoplayBot
     private const int StuckCheckFrames = 180;
     private const int UnstickFrames = 240;
     private const float DetourDegrees = 100f;
+
+    /// Metres above or below the depth it wants at which the animal swims up or down: loose on its
+    /// way, close when a fish is to meet its mouth.
+    private const float DepthSlack = 1.5f;
+    private const float FishDepthSlack = 0.4f;
 
     private readonly int[] zoneVisited = new int[SpawnZones.All.Length];
     private int zone = -1;
@@ -144,5 +150,28 @@ public sealed partial class AutoplayBot
         wanted[(int)Key.W] = MathF.Abs(heading) < WalkWithinDegrees;
         SwimToDepth(position, -1.5f, DepthSlack);
         Run(float.MaxValue);
+    }
+
+    private void SwimToDepth(Vector3 position, float depth, float slack)
+    {
+        if (!player!.isInWater)
+        {
+            return;
+        }
+        var depthGoal = Math.Min(depth, -0.5f);
+        wanted[(int)Key.T] = position.Y < depthGoal - slack;
+        wanted[(int)Key.G] = position.Y > depthGoal + slack;
+    }
+
+    /// The run is held on long ways while the energy lasts and let go to walk the rest back; a fight
+    /// is walked into, since the lock on a creature ends a run.
+    private void Run(float distance)
+    {
+        var energy = manager!.energyAmount;
+        running = running ? energy > RunUntilEnergy : energy > RunFromEnergy;
+        // A run ended by the game (a lock, the water's edge) while the key is held is begun again
+        // as a player does: let go and press again.
+        var runEnded = held[(int)Key.LeftShift] && !player!.isRunning;
+        wanted[(int)Key.LeftShift] = running && !runEnded && distance > RunBeyond && wanted[(int)Key.W];
     }
 }

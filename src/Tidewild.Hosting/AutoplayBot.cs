@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
-using Tidewild.Platform.Physics;
 using Tidewild.Platform.UI;
 using Tidewild.Player;
 using Tidewild.Scene;
@@ -27,24 +26,6 @@ public sealed partial class AutoplayBot : IInputSource
     /// Metres short of the bite's full reach at which the animal stops closing in, so a creature
     /// that steps back is still in reach.
     private const float BiteMargin = 1f;
-
-    /// A fish goes down when it meets the open mouth, a short capsule a little ahead of the nose:
-    /// metres, at size 1, from the animal's centre to the fish's, and how far off the nose or above
-    /// and below it the fish may be.
-    private const float MouthFrom = 2f;
-    private const float MouthTo = 4f;
-    private const float MouthWithinDegrees = 12f;
-    private const float MouthHeightReach = 0.8f;
-
-    /// The tail's swipe sweeps a ball behind the animal: a fish it has swum past, this near, is
-    /// swept in with it.
-    private const float TailReach = 4.5f;
-    private const float TailBehindDegrees = 150f;
-
-    /// Metres above or below the depth it wants at which the animal swims up or down: loose on its
-    /// way, close when a fish is to meet its mouth.
-    private const float DepthSlack = 1.5f;
-    private const float FishDepthSlack = 0.4f;
 
     /// A creature fighting the animal this near is stunned with a roar whenever it is ready.
     private const float RoarRange = 8f;
@@ -270,18 +251,6 @@ public sealed partial class AutoplayBot : IInputSource
         seenObjects.Add(creature);
     }
 
-    /// A fish already in the jaws has no solid body left, and is no longer one to go for.
-    private void SeeFish(GameObject fish)
-    {
-        var body = fish.GetComponent<Collider>();
-        if (body == null || !body.enabled || fish.GetComponent<FishScript>() == null)
-        {
-            return;
-        }
-        seen.Add(new AutoplaySighting(fish.transform.position, Dead: false, Fighting: false, Flees: false, Boss: false, IsIgnored(fish), Fish: true));
-        seenObjects.Add(fish);
-    }
-
     private bool IsIgnored(GameObject creature)
     {
         for (var i = 0; i < ignored.Count; i++)
@@ -398,41 +367,6 @@ public sealed partial class AutoplayBot : IInputSource
             Ignore(target);
             (chased, chaseFrames) = (null, 0);
         }
-    }
-
-    /// A fish before the nose, at the mouth's height and distance, is bitten; one swum past and right
-    /// behind is swept in with the tail.
-    private void Catch(Vector3 toFish, float distance, float size)
-    {
-        var heading = MathF.Abs(HeadingTo(toFish));
-        var ready = player!.canAct;
-        wanted[(int)Key.E] = ready && player.canAttack && heading < MouthWithinDegrees && MathF.Abs(toFish.Y) < MouthHeightReach
-            && distance >= MouthFrom * size && distance <= MouthTo * size;
-        wanted[(int)Key.R] = !wanted[(int)Key.E] && ready && player.canAttack2 && heading > TailBehindDegrees
-            && distance < TailReach * size && MathF.Abs(toFish.Y) < MouthHeightReach;
-    }
-
-    private void SwimToDepth(Vector3 position, float depth, float slack)
-    {
-        if (!player!.isInWater)
-        {
-            return;
-        }
-        var depthGoal = Math.Min(depth, -0.5f);
-        wanted[(int)Key.T] = position.Y < depthGoal - slack;
-        wanted[(int)Key.G] = position.Y > depthGoal + slack;
-    }
-
-    /// The run is held on long ways while the energy lasts and let go to walk the rest back; a fight
-    /// is walked into, since the lock on a creature ends a run.
-    private void Run(float distance)
-    {
-        var energy = manager!.energyAmount;
-        running = running ? energy > RunUntilEnergy : energy > RunFromEnergy;
-        // A run ended by the game (a lock, the water's edge) while the key is held is begun again
-        // as a player does: let go and press again.
-        var runEnded = held[(int)Key.LeftShift] && !player!.isRunning;
-        wanted[(int)Key.LeftShift] = running && !runEnded && distance > RunBeyond && wanted[(int)Key.W];
     }
 
     private void Apply(InputState input)
