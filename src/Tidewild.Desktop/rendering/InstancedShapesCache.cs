@@ -21,12 +21,15 @@ internal sealed class InstancedShapesCache
         for (var i = 0; i < poses.Length; i++)
         {
             var centre = poses[i].Translation;
-            if (Vector3.DistanceSquared(centre, glEye) > farthest || !frustum.Sees(centre, radii[i])
-                || frustum.PixelRadius(centre, radii[i]) < smallestPixels)
+            if (Vector3.DistanceSquared(centre, glEye) > farthest || !frustum.Sees(centre, radii[i]))
             {
                 continue;
             }
-            instances.Add(shapes[i], poses[i], colors[i]);
+            var pixels = frustum.PixelRadius(centre, radii[i]);
+            if (pixels >= smallestPixels)
+            {
+                instances.Add(shapes[i], poses[i], colors[i], pixels);
+            }
         }
     }
 

@@ -10,8 +10,10 @@ namespace Tidewild.Desktop.Rendering;
 /// for their texture reads and sines on every pixel of ground and shape and get nothing.
 internal static class LitShaderSource
 {
-    public const string Vertex = """
-        #version 330
+    /// The vertex shader for meshes drawn one at a time, with or without the sun's shadow map.
+    public static string Vertex(bool shadows) => WithDefines(shadows, false, VertexBody);
+
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -21,19 +23,29 @@ internal static class LitShaderSource
         out vec3 worldPosition;
         flat out vec3 worldNormal;
         flat out vec4 faceColor;
+        #if SUN_SHADOWS
+        // The sun's view is orthographic, so the map coordinates are an affine function of the
+        // position and interpolate exactly: worked out per corner rather than per pixel.
+        uniform mat4 lightSpace;
+        out vec3 shadowPosition;
+        #endif
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = normalize(mat3(matNormal) * vertexNormal);
             faceColor = vertexColor;
+            #if SUN_SHADOWS
+            shadowPosition = (lightSpace * vec4(worldPosition, 1.0)).xyz * 0.5 + 0.5;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     /// For shapes drawn many at a time: each instance brings its pose and normal turn as rows (GL
     /// space, from attribute 9 on) and its colour, which tints the mesh's own.
-    public const string InstancedVertex = """
-        #version 330
+    public static string InstancedVertex(bool shadows) => WithDefines(shadows, false, InstancedVertexBody);
+
+    private const string InstancedVertexBody = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -48,20 +60,31 @@ internal static class LitShaderSource
         out vec3 worldPosition;
         flat out vec3 worldNormal;
         flat out vec4 faceColor;
+        #if SUN_SHADOWS
+        // The sun's view is orthographic, so the map coordinates are an affine function of the
+        // position and interpolate exactly: worked out per corner rather than per pixel.
+        uniform mat4 lightSpace;
+        out vec3 shadowPosition;
+        #endif
         void main()
         {
             vec4 p = vec4(vertexPosition, 1.0);
             worldPosition = vec3(dot(poseRow0, p), dot(poseRow1, p), dot(poseRow2, p));
             worldNormal = normalize(vec3(dot(normalRow0, vertexNormal), dot(normalRow1, vertexNormal), dot(normalRow2, vertexNormal)));
             faceColor = vertexColor * instanceColor;
+            #if SUN_SHADOWS
+            shadowPosition = (lightSpace * vec4(worldPosition, 1.0)).xyz * 0.5 + 0.5;
+            #endif
             gl_Position = viewProjection * vec4(worldPosition, 1.0);
         }
         """;
 
     /// The fragment shader with or without the sun's shadow map and the caustic net under water.
-    public static string Fragment(bool shadows, bool caustics) =>
+    public static string Fragment(bool shadows, bool caustics) => WithDefines(shadows, caustics, FragmentBody);
+
+    private static string WithDefines(bool shadows, bool caustics, string body) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"#version 330\n#define SUN_SHADOWS {(shadows ? 1 : 0)}\n#define CAUSTICS {(caustics ? 1 : 0)}\n{FragmentBody}");
+            $"#version 330\n#define SUN_SHADOWS {(shadows ? 1 : 0)}\n#define CAUSTICS {(caustics ? 1 : 0)}\n{body}");
 
     private const string FragmentBody = """
         in vec3 worldPosition;
@@ -90,7 +113,7 @@ internal static class LitShaderSource
         #if SUN_SHADOWS
         uniform sampler2D texture1;
         uniform vec4 shadowSettings;
-        uniform mat4 lightSpace;
+        in vec3 shadowPosition;
         float shadowTest(vec2 uv, float depth)
         {
             return step(depth, texture(texture1, uv).r);
@@ -103,8 +126,7 @@ internal static class LitShaderSource
             {
                 return 1.0;
             }
-            vec4 shadowCoord = lightSpace * vec4(worldPosition, 1.0);
-            vec3 p = shadowCoord.xyz / shadowCoord.w * 0.5 + 0.5;
+            vec3 p = shadowPosition;
             float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
             if (edge >= 1.0 || p.z >= 1.0)
             {
@@ -134,7 +156,8 @@ internal static class LitShaderSource
         #endif
         void main()
         {
-            vec3 n = normalize(worldNormal);
+            // Flat, so it arrives exactly as the vertex shader normalised it.
+            vec3 n = worldNormal;
             vec4 albedo = faceColor * colDiffuse;
             float sun = max(dot(n, -lightDirection), 0.0);
             #if SUN_SHADOWS

@@ -13,12 +13,8 @@ internal sealed class SceneShaders : IDisposable
     private readonly LitProgram[] litBuilds = new LitProgram[4];
     private readonly LitProgram[] litInstancedBuilds = new LitProgram[4];
     private readonly WaterProgram[] waterBuilds;
-    private readonly int skyTop;
-    private readonly int skyHorizon;
-    private readonly int skySun;
-    private readonly int skySunColor;
-    private readonly int skyMoon;
-    private readonly int skyNight;
+    private readonly SkyProgram daySky;
+    private readonly SkyProgram nightSky;
     private LitProgram lit;
     private LitProgram litUnshadowed;
 
@@ -29,20 +25,16 @@ internal sealed class SceneShaders : IDisposable
             var shadows = (build & 1) != 0;
             var caustics = (build & 2) != 0;
             var fragment = LitShaderSource.Fragment(shadows, caustics);
-            litBuilds[build] = new LitProgram("lit", LitShaderSource.Vertex, fragment);
-            litInstancedBuilds[build] = new LitProgram("lit instanced", LitShaderSource.InstancedVertex, fragment);
+            litBuilds[build] = new LitProgram("lit", LitShaderSource.Vertex(shadows), fragment);
+            litInstancedBuilds[build] = new LitProgram("lit instanced", LitShaderSource.InstancedVertex(shadows), fragment);
         }
         lit = litBuilds[0];
         litUnshadowed = litBuilds[0];
         LitInstanced = litInstancedBuilds[0];
         waterBuilds = new[] { new WaterProgram(WaterSide.Above), new WaterProgram(WaterSide.Below), new WaterProgram(WaterSide.Among) };
-        Sky = new ShaderProgram("sky", ShaderSource.SkyVertex, ShaderSource.SkyFragment);
-        skyTop = Sky.Location("skyColor");
-        skyHorizon = Sky.Location("horizonColor");
-        skySun = Sky.Location("sunDirection");
-        skySunColor = Sky.Location("sunColor");
-        skyMoon = Sky.Location("moonDirection");
-        skyNight = Sky.Location("nightSky");
+        daySky = new SkyProgram(night: false);
+        nightSky = new SkyProgram(night: true);
+        Sky = daySky.Program;
     }
 
     /// The lit shader picked for this frame.
@@ -57,7 +49,9 @@ internal sealed class SceneShaders : IDisposable
 
     /// Its instanced build, for the opaque shapes.
     public LitProgram LitInstanced { get; private set; }
-    public ShaderProgram Sky { get; }
+
+    /// The sky build picked for this frame: with the stars and the moon only while they show.
+    public ShaderProgram Sky { get; private set; }
 
     /// The sea's shader for an eye on that side of its waves.
     public WaterProgram Water(WaterSide side) => waterBuilds[(int)side];
@@ -88,22 +82,19 @@ internal sealed class SceneShaders : IDisposable
         {
             water.Apply(frame);
         }
-        Sky.Set(skyTop, frame.SkyColor);
-        Sky.Set(skyHorizon, frame.HorizonColor);
-        Sky.Set(skySun, -frame.LightDirection);
-        Sky.Set(skySunColor, frame.LightColor);
-        Sky.Set(skyMoon, -Vector3.UnitY);
-        Sky.Set(skyNight, Vector2.Zero);
+        daySky.Apply(frame);
+        nightSky.Apply(frame);
+        Sky = daySky.Program;
     }
 
     /// The sky's own bodies from the day clock: the true sun (the light may be the moon's at night),
     /// the moon, and how much the stars and the moon show.
     public void ApplySky(Vector3 sunDirection, Vector3 sunColor, Vector3 moonDirection, float stars, float moon)
     {
-        Sky.Set(skySun, sunDirection);
-        Sky.Set(skySunColor, sunColor);
-        Sky.Set(skyMoon, moonDirection);
-        Sky.Set(skyNight, new Vector2(stars, moon));
+        var night = stars > 0f || moon > 0f;
+        var build = night ? nightSky : daySky;
+        build.ApplyBodies(sunDirection, sunColor, moonDirection, new Vector2(stars, moon));
+        Sky = build.Program;
     }
 
     public void Dispose()
@@ -120,6 +111,7 @@ internal sealed class SceneShaders : IDisposable
         {
             water.Dispose();
         }
-        Sky.Dispose();
+        daySky.Dispose();
+        nightSky.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tidewild.Desktop.Rendering;
 
 /// GLSL 330 sources of the shadow caster and the sky. Positions arrive in GL space (z
@@ -42,8 +44,12 @@ internal static class ShaderSource
         }
         """;
 
-    public const string SkyFragment = """
-        #version 330
+    /// The sky with or without the night's stars and moon: by day both are nothing, and the star
+    /// grid's hash (a sine per pixel) and the moon's glow would be paid on every pixel of sky for it.
+    public static string SkyFragment(bool night) =>
+        string.Create(CultureInfo.InvariantCulture, $"#version 330\n#define NIGHT_SKY {(night ? 1 : 0)}\n{SkyFragmentBody}");
+
+    private const string SkyFragmentBody = """
         in vec3 direction;
         uniform vec3 skyColor;
         uniform vec3 horizonColor;
@@ -58,8 +64,18 @@ internal static class ShaderSource
             vec3 color = mix(horizonColor, skyColor, smoothstep(0.0, 0.45, d.y));
             float toSun = max(dot(d, sunDirection), 0.0);
             float disc = smoothstep(0.9986, 0.9992, toSun);
-            float halo = pow(toSun, 300.0) * 0.5 + pow(toSun, 12.0) * 0.18;
+            // Powers by squaring: cheaper on the software rasteriser than pow's logarithm and exponent.
+            float sun4 = toSun * toSun;
+            sun4 *= sun4;
+            float sun8 = sun4 * sun4;
+            float sun32 = sun8 * sun8;
+            sun32 *= sun32;
+            float sun256 = sun32 * sun32;
+            sun256 *= sun256;
+            sun256 *= sun256;
+            float halo = sun256 * sun32 * sun8 * sun4 * 0.5 + sun8 * sun4 * 0.18;
             color += sunColor * (disc * 0.9 + halo);
+            #if NIGHT_SKY
             // Stars: a few cells of a fine grid of directions lit, fading out towards the horizon.
             vec3 cell = floor(d * 560.0);
             float seed = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
@@ -68,6 +84,7 @@ internal static class ShaderSource
             float toMoon = max(dot(d, moonDirection), 0.0);
             float moon = smoothstep(0.99955, 0.9998, toMoon);
             color += vec3(0.88, 0.9, 1.0) * nightSky.y * (moon * 0.95 + pow(toMoon, 400.0) * 0.12);
+            #endif
             finalColor = vec4(color, 1.0);
         }
         """;

@@ -29,6 +29,7 @@ internal sealed class ShadowMap : IDisposable
     private readonly ShaderProgram caster;
     private readonly int casterViewProjection;
     private readonly ShapeInstances casters;
+    private readonly ShadowRefresh refresh = new();
     private bool disposed;
 
     public ShadowMap(PrimitiveMeshes primitives)
@@ -66,13 +67,20 @@ internal sealed class ShadowMap : IDisposable
     /// GL world to the map's clip space (row-vector), as of the last Render.
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    /// Returns the shapes drawn into the map.
+    /// The map went unused for a while (shadows were off): the next Render draws it afresh.
+    public void Forget() => refresh.Forget();
+
+    /// Returns the shapes drawn into the map, none on a frame that keeps the last one.
     public int Render(List<ShapeRenderer> shapes, Tidewild.Platform.Rendering.Camera camera, Vector3 lightDirectionGl)
     {
         var pose = camera.transform;
         var ahead = pose.forward with { Y = 0f };
         ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero;
         var centre = GlSpace.Point(pose.position + ahead * LookAhead);
+        if (!refresh.IsDue(centre, lightDirectionGl))
+        {
+            return 0;
+        }
         LightViewProjection = Frame(centre, lightDirectionGl);
 
         var reach = HalfExtent * 1.5f;

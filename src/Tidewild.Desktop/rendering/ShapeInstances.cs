@@ -20,16 +20,21 @@ internal sealed unsafe class ShapeInstances : IDisposable
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
     private const int StartingRoom = 64;
+    /// On screen, a round shape narrower than this many pixels is drawn with its coarse mesh.
+    public const float CoarseBelowPixels = 6f;
     private readonly Batch[] batches;
+    private readonly int kindCount;
     private bool disposed;
 
     public ShapeInstances(PrimitiveMeshes meshes)
     {
         var kinds = Enum.GetValues<Primitive>();
-        batches = new Batch[kinds.Length];
+        kindCount = kinds.Length;
+        batches = new Batch[kinds.Length * 2];
         foreach (var kind in kinds)
         {
             batches[(int)kind] = new Batch(meshes[kind]);
+            batches[kindCount + (int)kind] = new Batch(meshes.Coarse(kind));
         }
     }
 
@@ -41,15 +46,16 @@ internal sealed unsafe class ShapeInstances : IDisposable
         }
     }
 
-    /// Queues one shape at that GL pose with that colour (RGBA bytes in memory order). A pose that
-    /// flattens the shape to nothing is left out: it has no area to draw.
-    public void Add(Primitive shape, in Matrix4x4 glPose, uint color)
+    /// Queues one shape at that GL pose with that colour (RGBA bytes in memory order), coarse when
+    /// it spans fewer than CoarseBelowPixels on screen. A pose that flattens the shape to nothing is
+    /// left out: it has no area to draw.
+    public void Add(Primitive shape, in Matrix4x4 glPose, uint color, float pixelRadius = float.PositiveInfinity)
     {
         if (!Matrix4x4.Invert(glPose, out var inverse))
         {
             return;
         }
-        var batch = batches[(int)shape];
+        var batch = batches[(pixelRadius < CoarseBelowPixels ? kindCount : 0) + (int)shape];
         if (batch.Count == batch.Items.Length)
         {
             Array.Resize(ref batch.Items, batch.Items.Length * 2);

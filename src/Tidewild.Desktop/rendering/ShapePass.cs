@@ -42,7 +42,12 @@ internal sealed class ShapePass : IDisposable
             }
             var pose = GlSpace.Pose(shape.transform.localToWorldMatrix);
             var radius = ShapeBounds.Reach(pose);
-            if (!frustum.Sees(pose.Translation, radius) || frustum.PixelRadius(pose.Translation, radius) < SmallestRadiusPixels)
+            if (!frustum.Sees(pose.Translation, radius))
+            {
+                continue;
+            }
+            var pixels = frustum.PixelRadius(pose.Translation, radius);
+            if (pixels < SmallestRadiusPixels)
             {
                 continue;
             }
@@ -52,7 +57,7 @@ internal sealed class ShapePass : IDisposable
                 fading.Add(shape);
                 continue;
             }
-            instances.Add(shape.shape, pose, ColorBytes.Packed(tint));
+            instances.Add(shape.shape, pose, ColorBytes.Packed(tint), pixels);
         }
         for (var i = 0; i < sets.Count; i++)
         {

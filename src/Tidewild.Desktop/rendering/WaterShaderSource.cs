@@ -15,8 +15,15 @@ internal static class WaterShaderSource
         uniform vec4 waterPlace;
         uniform vec4 waterBounds;
         uniform vec2 waterWaves;
+        uniform sampler2D texture0;
+        uniform vec4 groundRect;
+        uniform vec4 colDiffuse;
         out vec3 worldPosition;
         out float crest;
+        out float depth;
+        out float foamLine;
+        out vec3 depthTint;
+        out float depthAlpha;
         float wave(vec2 p, float t)
         {
             return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
@@ -32,6 +39,21 @@ internal static class WaterShaderSource
             crest = wave(p.xz, waterWaves.x) / 2.25;
             p.y += waterWaves.y * crest;
             worldPosition = p;
+            // The depth and the shore's foam line change slowly across the sea, so they are read per
+            // corner of the grid, whose cells are no larger than the height map's where the eye can
+            // tell, and blended across each cell rather than looked up for every pixel.
+            vec2 ground = (vec2(p.x, -p.z) - groundRect.xy) / groundRect.z;
+            // Past the edge of the height map lies open sea.
+            bool mapped = all(greaterThanEqual(ground, vec2(0.0))) && all(lessThanEqual(ground, vec2(1.0)));
+            depth = mapped ? waterPlace.y - textureLod(texture0, ground, 0.0).r : 1000.0;
+            foamLine = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (p.x - p.z) * 0.15);
+            // Turquoise over the shallows, darker over the deep; clear over the shallows, closing to
+            // opaque over the deep. Both follow the depth smoothly, so they blend across a cell as well.
+            float shallow = 1.0 - smoothstep(0.0, 7.0, depth);
+            depthTint = mix(colDiffuse.rgb * 0.75, colDiffuse.rgb, smoothstep(30.0, 8.0, depth));
+            depthTint = mix(depthTint, mix(colDiffuse.rgb, vec3(0.3, 0.85, 0.8), 0.55), shallow);
+            depthAlpha = colDiffuse.a * mix(0.55, 1.0, smoothstep(0.0, 3.0, depth));
+            depthAlpha = mix(depthAlpha, 1.0, smoothstep(6.0, 30.0, depth));
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
@@ -43,11 +65,11 @@ internal static class WaterShaderSource
     private const string FragmentBody = """
         in vec3 worldPosition;
         in float crest;
-        uniform sampler2D texture0;
+        in float depth;
+        in float foamLine;
+        in vec3 depthTint;
+        in float depthAlpha;
         uniform vec4 colDiffuse;
-        uniform vec4 groundRect;
-        uniform vec4 waterPlace;
-        uniform vec2 waterWaves;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -69,29 +91,30 @@ internal static class WaterShaderSource
                 if (n.y < 0.0) n = -n;
                 // The waves are low: steepen the facets for the light so they read at a distance.
                 n = normalize(vec3(n.x * 5.0, n.y, n.z * 5.0));
-                float fresnel = pow(1.0 - abs(dot(n, v)), 4.0);
+                // Powers by squaring: the software rasteriser's pow is a logarithm and an exponent
+                // per pixel, a few multiplications are far cheaper and give the same curve.
+                float facing = 1.0 - abs(dot(n, v));
+                facing *= facing;
+                float fresnel = facing * facing;
                 float sun = max(dot(n, -lightDirection), 0.0);
 
-                vec2 ground = (vec2(worldPosition.x, -worldPosition.z) - groundRect.xy) / groundRect.z;
-                // Past the edge of the height map lies open sea.
-                bool mapped = all(greaterThanEqual(ground, vec2(0.0))) && all(lessThanEqual(ground, vec2(1.0)));
-                float depth = mapped ? waterPlace.y - texture(texture0, ground).r : 1000.0;
-                float shallow = 1.0 - smoothstep(0.0, 7.0, depth);
-                vec3 tint = mix(colDiffuse.rgb * 0.75, colDiffuse.rgb, smoothstep(30.0, 8.0, depth));
-                tint = mix(tint, mix(colDiffuse.rgb, vec3(0.3, 0.85, 0.8), 0.55), shallow);
+                vec3 tint = depthTint;
                 vec3 lit = ambientColor + lightColor * (0.35 + 0.65 * sun);
                 shade = tint * lit * (1.0 + 0.12 * crest);
                 shade = mix(shade, skyColor * 1.05, fresnel * 0.75);
-                shade += lightColor * pow(max(dot(reflect(lightDirection, n), v), 0.0), 80.0) * 0.8;
+                float glint = max(dot(reflect(lightDirection, n), v), 0.0);
+                float glint2 = glint * glint;
+                float glint4 = glint2 * glint2;
+                float glint8 = glint4 * glint4;
+                float glint16 = glint8 * glint8;
+                float glint32 = glint16 * glint16;
+                float glint64 = glint32 * glint32;
+                shade += lightColor * (glint64 * glint16 * 0.8);
 
-                float line = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (worldPosition.x - worldPosition.z) * 0.15);
-                float foam = 1.0 - smoothstep(line * 0.4, line, depth);
+                float foam = 1.0 - smoothstep(foamLine * 0.4, foamLine, depth);
                 shade = mix(shade, vec3(0.96, 0.98, 1.0) * lit, foam * 0.85);
 
-                // Clear over the shallows, closing to opaque over the deep.
-                alpha = colDiffuse.a * mix(0.55, 1.0, smoothstep(0.0, 3.0, depth));
-                alpha = mix(alpha, 1.0, smoothstep(6.0, 30.0, depth));
-                alpha = mix(alpha, 1.0, fresnel * 0.85);
+                alpha = mix(depthAlpha, 1.0, fresnel * 0.85);
                 alpha = max(alpha, foam * 0.9);
             }
             #endif

@@ -5,7 +5,7 @@ using Tidewild.Platform.Rendering;
 
 namespace Tidewild.Desktop.Rendering;
 
-/// The 3D pass from the scene's camera: terrain and opaque shapes, the sky behind them, the water,
+/// The 3D pass from the scene's camera: opaque shapes and terrain, the sky behind them, the water,
 /// then see-through shapes back to front.
 internal sealed class WorldRenderer : IDisposable
 {
@@ -67,15 +67,21 @@ internal sealed class WorldRenderer : IDisposable
                 Raylib.BeginTextureMode(target);
             }
         }
+        else
+        {
+            shadowMap.Forget();
+        }
         shaders.Choose(shadows, lighting.WaterLook.W > 0f, shadowMap);
         Begin(view, projection);
         shaders.Apply(lighting);
         SkyPass.ApplySky(shaders, list.Sky, lighting);
+        // The shapes go first: the ground behind the animal, the creatures and the trees then fails the
+        // depth test before it is shaded, rather than being shaded and painted over. They go to the
+        // rasteriser before the ground is sent, so their filling starts soonest.
+        TrianglesDrawn += shapes.DrawOpaque(list.Opaque, list.Instanced, GlSpace.Point(eye), frustum, viewProjection);
+        GlFlush.Send();
         var ground = DrawTerrains(list.Terrains, frustum, GlSpace.Point(eye), viewProjection, lighting.WaterLook.Y == 0f ? water : null,
             shadows != LightShadows.None ? shadowMap : null);
-        // The ground goes to the rasteriser before the shapes are gathered, so its filling starts soonest.
-        GlFlush.Send();
-        TrianglesDrawn += shapes.DrawOpaque(list.Opaque, list.Instanced, GlSpace.Point(eye), frustum, viewProjection);
         TrianglesDrawn += shapes.DrawFading(frustum);
         DrawSky(eye, far);
         Rlgl.DisableBackfaceCulling();
