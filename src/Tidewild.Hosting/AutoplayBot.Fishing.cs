@@ -17,8 +17,8 @@ public sealed partial class AutoplayBot
     private const float MouthWithinDegrees = 12f;
     private const float MouthHeightReach = 0.8f;
 
-    /// The tail's swipe sweeps a ball behind the animal: a fish it has swum past, this near, is
-    /// swept in with it.
+    /// The tail's swipe, once the animal has the level for it, sweeps a ball behind the animal: a
+    /// fish it has swum past, this near, is swept in with it.
     private const float TailReach = 4.5f;
     private const float TailBehindDegrees = 150f;
 
@@ -42,7 +42,9 @@ public sealed partial class AutoplayBot
         var ready = player!.canAct;
         wanted[(int)Key.E] = ready && player.canAttack && heading < MouthWithinDegrees && MathF.Abs(toFish.Y) < MouthHeightReach
             && distance >= MouthFrom * size && distance <= MouthTo * size;
-        wanted[(int)Key.R] = !wanted[(int)Key.E] && ready && player.canAttack2 && heading > TailBehindDegrees
+        // The sweep is left alone while its button still shows the lock, as a player leaves it.
+        var tailOpen = manager!.lockedAttack2Button is not { activeSelf: true };
+        wanted[(int)Key.R] = !wanted[(int)Key.E] && ready && tailOpen && player.canAttack2 && heading > TailBehindDegrees
             && distance < TailReach * size && MathF.Abs(toFish.Y) < MouthHeightReach;
     }
 }
