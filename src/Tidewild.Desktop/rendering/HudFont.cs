@@ -21,7 +21,7 @@ internal sealed class HudFont : IDisposable
             var loaded = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(loaded) && loaded.Texture.Id != 0)
             {
-                var (joined, outlines) = OutlineAtlas.Build(loaded);
+                var (joined, outlines, whiteCorner) = OutlineAtlas.Build(loaded);
                 Raylib.UnloadTexture(loaded.Texture);
                 Raylib.GenTextureMipmaps(ref joined);
                 Raylib.SetTextureFilter(joined, TextureFilter.Trilinear);
@@ -29,7 +29,12 @@ internal sealed class HudFont : IDisposable
                 Outlines = outlines with { Texture = joined };
                 owned = true;
                 SpacingPerPixel = 0f;
-                ShareWithShapes(joined, loaded.Texture.Width, loaded.Texture.Height);
+                if (whiteCorner)
+                {
+                    // Raylib's font atlases end in a small white square; drawing shapes with it lets
+                    // shapes and text share one texture, so the HUD goes out in one draw call.
+                    Raylib.SetShapesTexture(joined, new Rectangle(loaded.Texture.Width - 2, loaded.Texture.Height - 2, 1, 1));
+                }
                 return;
             }
         }
@@ -58,20 +63,6 @@ internal sealed class HudFont : IDisposable
         {
             OutlineAtlas.Free(Outlines!.Value);
             Raylib.UnloadFont(Font);
-        }
-    }
-
-    /// Raylib's font atlases end in a small white square; drawing shapes with it lets shapes and
-    /// text share one texture, so the HUD goes out in a few draw calls instead of one per switch.
-    /// The square stays where it was in the letters' part of the joined texture.
-    private static unsafe void ShareWithShapes(Texture2D joined, int lettersWidth, int lettersHeight)
-    {
-        var image = Raylib.LoadImageFromTexture(joined);
-        var corner = Raylib.GetImageColor(image, lettersWidth - 2, lettersHeight - 2);
-        Raylib.UnloadImage(image);
-        if (corner.R == 255 && corner.G == 255 && corner.B == 255 && corner.A == 255)
-        {
-            Raylib.SetShapesTexture(joined, new Rectangle(lettersWidth - 2, lettersHeight - 2, 1, 1));
         }
     }
 

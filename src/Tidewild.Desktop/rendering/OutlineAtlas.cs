@@ -19,39 +19,67 @@ internal static unsafe class OutlineAtlas
     /// Room between cells, so smaller mipmaps do not bleed one outline into the next.
     private const int Gap = 2;
 
+    /// Columns at the atlas's right edge kept clear of outlines.
+    private const int CornerRoom = 4;
+
     /// Builds the joined texture (the old atlas stays where it was, the outlines below it) and the
-    /// outline glyphs' rectangles, allocated natively for a font that shares the letters' glyph data.
-    public static (Texture2D Texture, Font Outlines) Build(Font font)
+    /// outline glyphs' rectangles, allocated natively for a font that shares the letters' glyph data;
+    /// and whether the atlas ends in raylib's small white square, for drawing shapes with it.
+    public static (Texture2D Texture, Font Outlines, bool WhiteCorner) Build(Font font)
     {
         var atlas = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        }
         var edge = (int)MathF.Round(font.BaseSize * EdgePerPixel);
         var below = (int)MathF.Round(edge * 1.5f);
         var pad = below + edge + 2;
         var cells = (Rectangle*)NativeMemory.Alloc((nuint)font.GlyphCount, (nuint)sizeof(Rectangle));
-        var height = Layout(font, atlas.Width, atlas.Height, pad, cells);
-        var joined = Raylib.GenImageColor(atlas.Width, height, new Color(255, 255, 255, 0));
-        var from = (Color*)atlas.Data;
-        var to = (Color*)joined.Data;
-        Buffer.MemoryCopy(from, to, (long)atlas.Width * atlas.Height * sizeof(Color), (long)atlas.Width * atlas.Height * sizeof(Color));
-        for (var i = 0; i < font.GlyphCount; i++)
+        var width = atlas.Width;
+        var height = Math.Max(atlas.Height, Layout(font, width, pad, cells));
+        // Grey and alpha, as raylib keeps its font atlases: letters white, outlines black.
+        var joined = new Image
         {
-            Outline(from, atlas.Width, font.Recs[i], to, cells[i], pad, edge, below);
-        }
+            Data = Raylib.MemAlloc((uint)(width * height * 2)),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
+        var from = (nint)atlas.Data;
+        var to = (nint)joined.Data;
+        var letters = (nint)font.Recs;
+        var places = (nint)cells;
+        var atlasBytes = (long)width * atlas.Height * 2;
+        Buffer.MemoryCopy((void*)from, (void*)to, atlasBytes, atlasBytes);
+        new Span<byte>((byte*)to + atlasBytes, (int)((long)width * height * 2 - atlasBytes)).Clear();
+        // Each glyph writes only its own cell; spread over the cores, the start barely notices.
+        Parallel.For(0, font.GlyphCount, i =>
+            Outline((byte*)from, width, ((Rectangle*)letters)[i], (byte*)to, ((Rectangle*)places)[i], pad, edge, below));
+        var corner = (byte*)from + ((atlas.Height - 2) * width + width - 2) * 2;
+        var whiteCorner = corner[0] == 255 && corner[1] == 255;
         var texture = Raylib.LoadTextureFromImage(joined);
         Raylib.UnloadImage(joined);
         Raylib.UnloadImage(atlas);
         var outlines = font with { Texture = texture, GlyphPadding = pad, Recs = cells };
-        return (texture, outlines);
+        return (texture, outlines, whiteCorner);
     }
 
     /// Lets go of the outline glyphs' rectangles; the glyph data and texture belong to the letters.
     public static void Free(Font outlines) => NativeMemory.Free(outlines.Recs);
 
-    /// Places each glyph's cell in rows under the atlas and returns the joined height. A cell's
-    /// rectangle is stored without its padding, the way the font keeps its own.
-    private static int Layout(Font font, int width, int top, int pad, Rectangle* cells)
+    /// Places each glyph's cell in rows under the letters, in the atlas's free lower part as far as
+    /// it goes, and returns the height they reach. The last columns are left alone for raylib's white
+    /// square in the corner. A cell's rectangle is stored without its padding, the way the font keeps
+    /// its own.
+    private static int Layout(Font font, int width, int pad, Rectangle* cells)
     {
+        var top = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            top = Math.Max(top, (int)MathF.Ceiling(font.Recs[i].Y + font.Recs[i].Height) + font.GlyphPadding);
+        }
         var x = 0;
         var y = top + Gap;
         var row = 0;
@@ -60,7 +88,7 @@ internal static unsafe class OutlineAtlas
             var rec = font.Recs[i];
             var w = (int)rec.Width + pad * 2;
             var h = (int)rec.Height + pad * 2;
-            if (x + w > width)
+            if (x + w > width - CornerRoom)
             {
                 x = 0;
                 y += row + Gap;
@@ -73,8 +101,9 @@ internal static unsafe class OutlineAtlas
         return y + row + Gap;
     }
 
-    /// One glyph's outline into its cell of the joined atlas: black, covered as its copies stack.
-    private static void Outline(Color* atlas, int atlasWidth, Rectangle glyph, Color* joined, Rectangle cell, int pad, int edge, int below)
+    /// One glyph's outline into its cell of the joined atlas (grey and alpha bytes): black, covered
+    /// as its copies stack.
+    private static void Outline(byte* atlas, int atlasWidth, Rectangle glyph, byte* joined, Rectangle cell, int pad, int edge, int below)
     {
         var gw = (int)glyph.Width;
         var gh = (int)glyph.Height;
@@ -83,7 +112,7 @@ internal static unsafe class OutlineAtlas
         {
             for (var x = 0; x < gw; x++)
             {
-                letter[y * gw + x] = atlas[((int)glyph.Y + y) * atlasWidth + (int)glyph.X + x].A;
+                letter[y * gw + x] = atlas[(((int)glyph.Y + y) * atlasWidth + (int)glyph.X + x) * 2 + 1];
             }
         }
         var w = gw + pad * 2;
@@ -94,7 +123,9 @@ internal static unsafe class OutlineAtlas
         {
             for (var u = 0; u < w; u++)
             {
-                joined[((int)cell.Y - pad + v) * atlasWidth + (int)cell.X - pad + u] = new Color((byte)0, (byte)0, (byte)0, cover[v * w + u]);
+                var at = (((int)cell.Y - pad + v) * atlasWidth + (int)cell.X - pad + u) * 2;
+                joined[at] = 0;
+                joined[at + 1] = cover[v * w + u];
             }
         }
     }
