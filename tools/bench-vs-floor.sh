@@ -38,7 +38,7 @@ field() { sed -n "s/.*[ :]$1=\([0-9.]*\).*/\1/p" | head -1; }
 median() { sort -n | awk '{v[NR]=$1} END {if (NR==0) print "nan"; else if (NR%2) print v[(NR+1)/2]; else print (v[NR/2]+v[NR/2+1])/2}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "nan" }'; }
 game() { "$work/game/Tidewild.Desktop" --data-dir "$work/data" "$@" 2>/dev/null | grep '^bench:' || true; }
-windowed() { local size=$1; shift; xvfb-run -a -s "-screen 0 ${size}x24" "$work/game/Tidewild.Desktop" --data-dir "$work/data" --size "$size" --bench --frames "$frames" "$@" 2>/dev/null | grep '^bench:' || true; }
+windowed() { local size=$1 count=$2; shift 2; xvfb-run -a -s "-screen 0 ${size}x24" "$work/game/Tidewild.Desktop" --data-dir "$work/data" --size "$size" --bench --frames "$count" "$@" 2>/dev/null | grep '^bench:' || true; }
 floor() { local size=$1; PROBE_W=${size%x*} PROBE_H=${size#*x} PROBE_FRAMES=$frames xvfb-run -a -s "-screen 0 ${size}x24" "$work/probe/RaylibProbe" scene 200 2>/dev/null | grep 'loop_ms_p50' || true; }
 
 printf '\n%-34s %10s %10s %10s %10s %8s\n' "windowed (median of $runs)" "game p50" "game p99" "floor p50" "floor p99" "ratio"
@@ -46,8 +46,8 @@ for size in $sizes; do
   : > "$work/g50"; : > "$work/g99"; : > "$work/f50"; : > "$work/f99"; : > "$work/s50"
   for ((run = 1; run <= runs; run++)); do
     line=$(floor "$size"); echo "$line" | field loop_ms_p50 >> "$work/f50"; echo "$line" | field loop_ms_p99 >> "$work/f99"
-    line=$(windowed "$size"); echo "$line" | field frame_ms_p50 >> "$work/g50"; echo "$line" | field frame_ms_p99 >> "$work/g99"
-    line=$(windowed "$size" --input-script "$work/soft.txt"); echo "$line" | field frame_ms_p50 >> "$work/s50"
+    line=$(windowed "$size" "$frames"); echo "$line" | field frame_ms_p50 >> "$work/g50"; echo "$line" | field frame_ms_p99 >> "$work/g99"
+    line=$(windowed "$size" "$frames" --input-script "$work/soft.txt"); echo "$line" | field frame_ms_p50 >> "$work/s50"
   done
   g50=$(median < "$work/g50"); g99=$(median < "$work/g99"); f50=$(median < "$work/f50"); f99=$(median < "$work/f99"); s50=$(median < "$work/s50")
   printf '%-34s %10s %10s %10s %10s %8s\n' "$size" "$g50" "$g99" "$f50" "$f99" "$(ratio "$g50" "$f50")"
@@ -74,7 +74,7 @@ done
 for ((run = 1; run <= runs; run++)); do
   begin=$(date +%s%N); game --headless --frames 1 >/dev/null; end=$(date +%s%N)
   echo $(( (end - begin) / 1000000 )) >> "$work/start"
-  windowed 1280x720 --frames 2 | field first_frame_since_start_ms >> "$work/first"
+  windowed 1280x720 2 | field first_frame_since_start_ms >> "$work/first"
 done
 printf '\n%-34s %10s ms\n' "headless --frames 1, whole process" "$(median < "$work/start")"
 printf '%-34s %10s ms\n' "windowed, start to first game frame" "$(median < "$work/first")"

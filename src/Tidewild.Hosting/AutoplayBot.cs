@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tidewild.Core;
 using Tidewild.Creatures;
 using Tidewild.Platform;
@@ -9,318 +10,394 @@ using Tidewild.Scene.Creatures;
 
 namespace Tidewild.Hosting;
 
-/// A bot for soak runs and demos. It plays with the player's own inputs, keys and taps on the HUD,
-/// never by calling the game: it roams from spawn zone to spawn zone over land, shore and sea, turns
-/// toward the nearest creature, bites, swipes and roars at it, and drinks when thirsty. It decides
-/// from the game's state alone, so a seeded run stays repeatable.
-public sealed class AutoplayBot : IInputSource
+/// A bot for soak runs and demos. It plays with the player's own keys, never by calling the game,
+/// and does what the hints teach: it fights back whatever attacks it, eats its kills while hungry
+/// (holding the eat key beside the carcass), walks up to the nearest prey, faces it and bites when
+/// it is before the jaws, roars to stun what fights it, drinks when thirsty, runs the long ways
+/// while its energy lasts, and goes from the nearest spawn zone to the next when nothing is about.
+/// It decides from the game's state alone, so a seeded run stays repeatable.
+public sealed partial class AutoplayBot : IInputSource
 {
-    private const float HuntRange = 70f;
-    private const float FacingDegrees = 12f;
-    private const float ArrivedDistance = 20f;
-    private const int BiteEveryFrames = 20;
-    private const int SwipeEveryFrames = 330;
-    private const int RoarEveryFrames = 600;
-    private const int StuckCheckFrames = 180;
-    private const int UnstickFrames = 90;
-    private const int TapFinger = 9;
-    private const int GiveUpChaseFrames = 1200;
+    private const float TurnWithinDegrees = 10f;
+    private const float WalkWithinDegrees = 60f;
+    private const float BiteWithinDegrees = 35f;
+    private const float BiteHeightReach = 2.5f;
 
-    /// Below this hunger the nearest carcass comes before the next fight; the bot stops this close to it.
-    private const float HungryBelow = 0.7f;
-    private const float AtMealDistance = 2f;
+    /// Metres short of the bite's full reach at which the animal stops closing in, so a creature
+    /// that steps back is still in reach.
+    private const float BiteMargin = 1f;
 
-    /// A creature that runs is worth chasing only this many times as near as one that stands.
-    private const float FleeingCreatureWeight = 1f;
-    private const int RememberedPrey = 8;
+    /// A creature fighting the animal this near is stunned with a roar whenever it is ready.
+    private const float RoarRange = 8f;
+
+    /// The roar is kept for when energy is to spare: with none left the jaws cannot bite either.
+    private const float RoarFromEnergy = 0.3f;
+
+    /// Metres, flat, within which a creature is under or over the animal rather than before it.
+    private const float TooCloseDistance = 1.2f;
+
+    /// The run: only on a long way, begun once energy is back over the upper mark and ended below the lower.
+    private const float RunBeyond = 6f;
+    private const float RunFromEnergy = 0.8f;
+    private const float RunUntilEnergy = 0.25f;
+
+    private const float ThirstyBelow = 0.6f;
+    private const float MealDistance = 1.5f;
+    private const int GiveUpChaseFrames = 900;
+    private const int IgnoreFrames = 1800;
     private const int EatTries = 5;
     private const int EatRefusedPauseFrames = 600;
-    private const int EatFinger = 8;
+    private const int RememberedPrey = 12;
+
+    /// The keys that start an action: the game takes only one of them a frame, so the bot presses
+    /// at most one a frame and the rest wait for the next.
+    private static readonly Key[] ActionKeys = { Key.R, Key.E, Key.K, Key.X, Key.C, Key.Space, Key.LeftShift };
+
+    /// Keys tapped rather than held: let go the frame after each press, so a press the game refused
+    /// is made afresh.
+    private static readonly Key[] TappedKeys = { Key.R, Key.E, Key.K, Key.C, Key.Space };
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] wanted = new bool[KeyCount];
+    private readonly List<AutoplaySighting> seen = new(64);
+    private readonly List<GameObject> seenObjects = new(64);
+    private readonly List<GameObject> remembered = new(RememberedPrey);
+    private readonly List<(GameObject Creature, int Until)> ignored = new();
     private PlayerController? player;
     private SimManager? manager;
-    private UiWidget? drinkButton;
     private UiWidget? eatButton;
-    private bool eatHeld;
+    private UiWidget? drinkButton;
+    private IPreferenceStore? prefs;
+    private int frame;
+    private GameObject? chased;
+    private int chaseFrames;
+    private int chasedHealth;
+    private bool running;
     private int eatFailures;
     private int eatRefusedFrames;
-    private int frame;
-    private int roamIndex;
-    private int unstickLeft;
-    private Vector3 lastCheckedPosition;
-    private float lastGoalDistance = float.MaxValue;
-    private bool fingerDown;
-    private GameObject? chased;
-    private GameObject? ignored;
-    private int chaseFrames;
-    private Vector2 tapPixel;
-    private readonly List<GameObject> fought = new(RememberedPrey);
+    private GameObject? mealUnderWay;
+    private bool wasAlive = true;
+
+    /// Carcasses the animal has eaten to the end since the bot took over.
+    public int CarcassesEaten { get; private set; }
+
+    /// Times the animal has died since the bot took over.
+    public int Deaths { get; private set; }
 
     public void Bind(GameScene game)
     {
         player = game.FindComponent<PlayerController>();
         manager = game.FindComponent<SimManager>();
-        drinkButton = game.Find("Drink Button")?.GetComponent<UiWidget>();
         eatButton = game.Find("Eat Button")?.GetComponent<UiWidget>();
+        drinkButton = game.Find("Drink Button")?.GetComponent<UiWidget>();
+        prefs = game.Prefs;
         lastCheckedPosition = player?.transform.position ?? Vector3.Zero;
+        Array.Fill(zoneVisited, -RevisitZoneFrames);
     }
 
     public void Poll(InputState input)
     {
-        if (fingerDown)
-        {
-            input.FingerUp(TapFinger, tapPixel);
-            fingerDown = false;
-        }
         if (player == null || manager == null)
         {
             return;
         }
         frame++;
         Array.Clear(wanted);
-        if (player.isAlive && !HoldEat(input))
+        CountMeal();
+        CountFish(SavedValue.Count(prefs!, PrefKeys.DinosEaten));
+        if (wasAlive && !player.isAlive)
         {
-            Decide(input);
+            Deaths++;
+        }
+        wasAlive = player.isAlive;
+        if (player.isAlive)
+        {
+            Decide();
         }
         Apply(input);
     }
 
-    private void Decide(InputState input)
+    private void Decide()
     {
-        var meters = manager!;
         var body = player!.transform;
         var position = body.position;
-        var meal = meters.hungerAmount < HungryBelow ? NearestCarcass(position) : null;
-        var prey = meal == null ? NearestCreature(position) : null;
-        TrackChase(prey);
-        var goal = meal?.transform.position ?? prey?.transform.position ?? RoamGoal(position);
-        var toGoal = goal - position;
-        var flat = new Vector3(toGoal.X, 0f, toGoal.Z);
-        var distance = flat.Length();
-
-        var reach = meal != null ? AtMealDistance : prey == null ? 0f : prey.attackDistance + 2f;
-        CheckStuck(position, distance, closeEnough: distance <= reach + 2f);
-        if (unstickLeft > 0)
+        Look(position);
+        var choice = AutoplayTargets.Pick(CollectionsMarshal.AsSpan(seen), position, manager!.hungerAmount, manager.healthAmount, manager.curLevel, WantsFish);
+        var target = choice.Index >= 0 ? seenObjects[choice.Index] : null;
+        if (choice.Goal is AutoplayTargets.Goal.Fight or AutoplayTargets.Goal.Hunt)
         {
-            // Backs away from what holds it first, then turns off along a new line.
-            unstickLeft--;
-            var backing = unstickLeft > UnstickFrames / 2;
-            wanted[(int)(backing ? Key.S : Key.W)] = true;
-            wanted[(int)Key.D] = true;
+            Remember(target!);
+        }
+        if (choice.Goal != AutoplayTargets.Goal.Fight && Eat())
+        {
+            return;
+        }
+        TrackChase(choice.Goal is AutoplayTargets.Goal.Meal ? null : target);
+        var goal = target?.transform.position ?? RoamGoal(position);
+        var toGoal = goal - position;
+        var distance = new Vector2(toGoal.X, toGoal.Z).Length();
+        var biteReach = PlayerController.BiteReach * body.localScale.Z;
+        var fishing = choice.Goal == AutoplayTargets.Goal.Fish;
+        var stopAt = choice.Goal switch
+        {
+            AutoplayTargets.Goal.Meal => MealDistance,
+            AutoplayTargets.Goal.None => 0f,
+            AutoplayTargets.Goal.Fish => MouthFrom * body.localScale.Z,
+            _ => biteReach - BiteMargin,
+        };
+        // The farm's fence is walked round, through the gap beside the barn.
+        var waypoint = YardRoute.Next(position, goal);
+        var viaGap = waypoint != goal;
+        var toWay = waypoint - position;
+        var wayDistance = new Vector2(toWay.X, toWay.Z).Length();
+        if (Stuck(position, toWay, wayDistance, viaGap ? 0f : stopAt, viaGap ? null : target))
+        {
+            Detour(position);
             return;
         }
 
-        var local = body.InverseTransformDirection(flat);
-        var heading = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
-        wanted[(int)Key.A] = heading < -FacingDegrees;
-        wanted[(int)Key.D] = heading > FacingDegrees;
-        wanted[(int)Key.W] = MathF.Abs(heading) < 70f && distance > reach;
+        var heading = HeadingTo(toWay);
+        // Locked on, the animal turns to its creature by itself and the turn keys step round it.
+        var steersItself = !viaGap && target != null && player.lockedOnEnemy && player.curTarget == target;
+        wanted[(int)Key.A] = !steersItself && heading < -TurnWithinDegrees;
+        wanted[(int)Key.D] = !steersItself && heading > TurnWithinDegrees;
+        wanted[(int)Key.W] = (viaGap || distance > stopAt) && MathF.Abs(heading) < WalkWithinDegrees;
+        // A creature right under or over the animal is out of the jaws' cone: back off to have it in front.
+        wanted[(int)Key.S] = !viaGap && target != null && choice.Goal != AutoplayTargets.Goal.Meal && distance < TooCloseDistance;
+        // Only ever a jump off the ground: Space in the air turns a trick, which is no way past a fence.
+        wanted[(int)Key.Space] = jumpNow && player.isGrounded && !player.isInWater;
+        jumpNow = false;
+        SwimToDepth(position, target != null ? goal.Y : -1.5f, fishing ? FishDepthSlack : DepthSlack);
+        // A fish swims about as fast as the animal: the run is held until it is in the mouth's reach.
+        Run(viaGap ? wayDistance : fishing ? distance - MouthTo * body.localScale.Z + RunBeyond : distance);
 
-        if (player.isInWater)
+        if (choice.Goal is AutoplayTargets.Goal.Fight or AutoplayTargets.Goal.Hunt)
         {
-            var depthGoal = prey == null ? -1.5f : Math.Min(goal.Y, -0.5f);
-            wanted[(int)Key.T] = position.Y < depthGoal - 1.5f;
-            wanted[(int)Key.G] = position.Y > depthGoal + 1.5f;
+            wanted[(int)Key.E] = player.canAttack && player.canAct && distance <= biteReach - 0.2f
+                && MathF.Abs(HeadingTo(toGoal)) < BiteWithinDegrees && MathF.Abs(toGoal.Y) < BiteHeightReach;
+            wanted[(int)Key.K] = !wanted[(int)Key.E] && player.canRoar && player.canAct && manager.energyAmount > RoarFromEnergy
+                && FightingWithin(position, RoarRange);
         }
-
-        // Long ways are run while the energy lasts; a fight is walked into, since a run drops the lock.
-        // Shift is held to run, as a player holds it.
-        wanted[(int)Key.LeftShift] = distance > 25f && meters.energyAmount > 0.5f && wanted[(int)Key.W];
-
-        if (prey != null && distance <= reach + 2f)
+        if (fishing)
         {
-            wanted[(int)Key.E] = frame % BiteEveryFrames == 0;
-            wanted[(int)Key.R] = frame % SwipeEveryFrames == 0;
-            wanted[(int)Key.K] = frame % RoarEveryFrames == 0;
+            Catch(toGoal, distance, body.localScale.Z);
         }
-        if (meters.thirstAmount < 0.5f && frame % 30 == 0)
-        {
-            TapDrink(input);
-        }
+        wanted[(int)Key.C] = manager!.thirstAmount < ThirstyBelow && drinkButton != null && drinkButton.gameObject.activeInHierarchy
+            && player.canAct && frame % 30 == 0;
     }
 
-    /// The closest live creature in reach that the animal can fight; bosses only once the animal
-    /// has levels to match them.
-    private EnemyAggressiveScript? NearestCreature(Vector3 position)
+    /// Degrees the animal must turn to face along a line: negative to its left.
+    private float HeadingTo(Vector3 line)
     {
-        EnemyAggressiveScript? best = null;
-        var bestDistance = HuntRange;
+        var local = player!.transform.InverseTransformDirection(new Vector3(line.X, 0f, line.Z));
+        return MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+    }
+
+    /// Every creature out in the world, and the bodies of those the bot fought that still lie there.
+    private void Look(Vector3 position)
+    {
+        seen.Clear();
+        seenObjects.Clear();
+        for (var i = ignored.Count - 1; i >= 0; i--)
+        {
+            if (ignored[i].Until <= frame)
+            {
+                ignored.RemoveAt(i);
+            }
+        }
         var creatures = manager!.allEnemiesList;
         for (var i = 0; i < creatures.Count; i++)
         {
-            var creature = creatures[i];
-            if (!creature.activeInHierarchy)
-            {
-                continue;
-            }
-            var fight = creature.GetComponent<EnemyAggressiveScript>();
-            if (fight == null || fight.dead || creature == ignored || (fight.isBoss && manager.curLevel < 20)
-                || (creature.CompareTag("Fish") && manager.hungerAmount > 0.5f))
-            {
-                continue;
-            }
-            var distance = Vector3.Distance(creature.transform.position, position);
-            var controller = creature.GetComponent<EnemyBehaviorController>();
-            if (controller != null && controller.myBehavior == BehaveType.Evasive && !fight.enabled)
-            {
-                distance *= FleeingCreatureWeight;
-            }
-            if (distance < bestDistance)
-            {
-                (best, bestDistance) = (fight, distance);
-            }
+            See(creatures[i]);
         }
-        return best;
-    }
-
-    /// The closest body of a creature it fought that still lies in the world, eaten as a hungry
-    /// player would. A kill leaves the manager's list of creatures, so the bot remembers its prey.
-    private GameObject? NearestCarcass(Vector3 position)
-    {
-        GameObject? best = null;
-        var bestDistance = HuntRange;
-        for (var i = 0; i < fought.Count; i++)
+        for (var i = 0; i < remembered.Count; i++)
         {
-            var creature = fought[i];
-            var fight = creature.activeInHierarchy ? creature.GetComponent<EnemyAggressiveScript>() : null;
-            if (fight == null || !fight.dead)
+            var body = remembered[i];
+            var fight = body.activeInHierarchy ? body.GetComponent<EnemyAggressiveScript>() : null;
+            if (fight != null && fight.dead && Vector3.Distance(body.transform.position, position) < AutoplayTargets.MealRange)
             {
-                continue;
+                See(body);
             }
-            var distance = Vector3.Distance(creature.transform.position, position);
-            if (distance < bestDistance)
-            {
-                (best, bestDistance) = (creature, distance);
-            }
-        }
-        return best;
-    }
-
-    /// A creature that keeps out of reach for twenty seconds (a fish up the river, a seal that flees)
-    /// is left alone until the next one, so the bot does not circle it for the rest of the run.
-    private void TrackChase(EnemyAggressiveScript? prey)
-    {
-        var target = prey?.gameObject;
-        if (target != null && !fought.Contains(target))
-        {
-            if (fought.Count == RememberedPrey)
-            {
-                fought.RemoveAt(0);
-            }
-            fought.Add(target);
-        }
-        if (target != chased)
-        {
-            (chased, chaseFrames) = (target, 0);
-            return;
-        }
-        if (target != null && ++chaseFrames > GiveUpChaseFrames)
-        {
-            (ignored, chased, chaseFrames) = (target, null, 0);
         }
     }
 
-    private Vector3 RoamGoal(Vector3 position)
+    private void See(GameObject creature)
     {
-        var zones = SpawnZones.All;
-        var goal = SpawnZones.CentreOf(zones[roamIndex % zones.Length]);
-        var flat = new Vector2(goal.X - position.X, goal.Z - position.Z);
-        if (flat.Length() < ArrivedDistance)
-        {
-            roamIndex++;
-        }
-        return goal;
-    }
-
-    /// Walls, fences, cliffs and rocks can hold the animal back however long it pushes: when it has
-    /// come no nearer its goal for a while, it turns away for a moment, gives up the creature it was
-    /// after and heads for the next zone.
-    private void CheckStuck(Vector3 position, float distanceToGoal, bool closeEnough)
-    {
-        if (frame % StuckCheckFrames != 0)
+        if (!creature.activeInHierarchy)
         {
             return;
         }
-        var moved = Vector3.Distance(position, lastCheckedPosition);
-        if (!closeEnough && (moved < 3f || distanceToGoal > lastGoalDistance - 1f))
+        if (creature.CompareTag("Fish"))
         {
-            unstickLeft = UnstickFrames;
-            roamIndex++;
-            ignored = chased;
+            SeeFish(creature);
+            return;
         }
-        lastCheckedPosition = position;
-        lastGoalDistance = distanceToGoal;
+        if (!creature.CompareTag("Enemy"))
+        {
+            return;
+        }
+        var fight = creature.GetComponent<EnemyAggressiveScript>();
+        if (fight == null)
+        {
+            return;
+        }
+        var controller = creature.GetComponent<EnemyBehaviorController>();
+        var flees = controller != null && controller.myBehavior == BehaveType.Evasive;
+        // The herd inside its fenced yard is left alone; the bot only ever walks out of the yard.
+        var position = creature.transform.position;
+        var ignore = IsIgnored(creature) || YardRoute.InYard(position);
+        seen.Add(new AutoplaySighting(position, fight.dead, fight.enabled && !fight.dead, flees, fight.isBoss, ignore));
+        seenObjects.Add(creature);
     }
 
-    /// A carcass on offer is eaten to the end while the animal is hungry; the bot keeps still meanwhile.
-    /// A press that started no meal is let go and tried again, as a player taps again; an offer that
-    /// keeps refusing is left for a while.
-    private bool HoldEat(InputState input)
+    private bool IsIgnored(GameObject creature)
+    {
+        for (var i = 0; i < ignored.Count; i++)
+        {
+            if (ignored[i].Creature == creature)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Ignore(GameObject? creature)
+    {
+        if (creature != null && !IsIgnored(creature))
+        {
+            ignored.Add((creature, frame + IgnoreFrames));
+        }
+    }
+
+    /// A kill leaves the manager's list of creatures at once, so the bot remembers what it fought
+    /// to find the body afterwards.
+    private void Remember(GameObject creature)
+    {
+        if (remembered.Contains(creature))
+        {
+            return;
+        }
+        if (remembered.Count == RememberedPrey)
+        {
+            remembered.RemoveAt(0);
+        }
+        remembered.Add(creature);
+    }
+
+    private bool FightingWithin(Vector3 position, float range)
+    {
+        for (var i = 0; i < seen.Count; i++)
+        {
+            if (seen[i].Fighting && Vector3.Distance(seen[i].Position, position) < range)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// A carcass or an egg on offer is eaten to the end while the animal is hungry, holding the eat
+    /// key and keeping still. A press that started no meal is let go and tried again, as a player
+    /// presses again; an offer that keeps refusing is left for a while.
+    private bool Eat()
     {
         if (eatRefusedFrames > 0)
         {
             eatRefusedFrames--;
         }
-        var offered = eatRefusedFrames == 0 && eatButton != null && eatButton.gameObject.activeInHierarchy && manager!.hungerAmount < 0.95f;
-        if (eatHeld && !player!.isEating)
+        var offered = eatRefusedFrames == 0 && eatButton != null && eatButton.gameObject.activeInHierarchy
+            && manager!.hungerAmount < AutoplayTargets.EatBelowHunger;
+        if (!offered && !player!.isEating)
         {
-            input.FingerUp(EatFinger, Vector2.Zero);
-            eatHeld = false;
-            if (++eatFailures >= EatTries)
-            {
-                (eatFailures, eatRefusedFrames) = (0, EatRefusedPauseFrames);
-            }
-            return offered;
-        }
-        if (offered && !eatHeld)
-        {
-            input.FingerDown(EatFinger, PixelOf(eatButton!, input.screenSize));
-            eatHeld = true;
-        }
-        else if (!offered && eatHeld)
-        {
-            input.FingerUp(EatFinger, Vector2.Zero);
-            eatHeld = false;
+            return false;
         }
         if (player!.isEating)
         {
             eatFailures = 0;
+            wanted[(int)Key.X] = true;
+            return true;
         }
-        return offered;
+        if (held[(int)Key.X])
+        {
+            // Held, yet no meal: let go this frame and press again the next.
+            if (++eatFailures >= EatTries)
+            {
+                (eatFailures, eatRefusedFrames) = (0, EatRefusedPauseFrames);
+            }
+            return true;
+        }
+        wanted[(int)Key.X] = true;
+        return true;
     }
 
-    private static Vector2 PixelOf(UiWidget widget, Vector2 screen) =>
-        widget.ReferencePosition * UiRoot.PixelScale(screen) + screen / 2f;
-
-    private void TapDrink(InputState input)
+    /// A meal that ended with its carcass gone back to the pools was eaten to the end; one cut short
+    /// by a hit leaves the body lying, or the offer withdrawn.
+    private void CountMeal()
     {
-        if (drinkButton == null || !drinkButton.gameObject.activeInHierarchy)
+        if (player!.isEating)
         {
+            mealUnderWay = player.curObjectToEat;
             return;
         }
-        tapPixel = PixelOf(drinkButton, input.screenSize);
-        input.FingerDown(TapFinger, tapPixel);
-        fingerDown = true;
+        if (mealUnderWay != null && player.curObjectToEat == mealUnderWay && !mealUnderWay.activeInHierarchy
+            && mealUnderWay.CompareTag("Enemy"))
+        {
+            CarcassesEaten++;
+        }
+        mealUnderWay = null;
+    }
+
+    /// A creature the bot has not hurt for fifteen seconds (a seal that flees, a sheep on the run, a
+    /// fish it cannot get before its jaws) is left alone for a while, so the bot does not circle it
+    /// for the rest of the run.
+    private void TrackChase(GameObject? target)
+    {
+        var health = target?.GetComponent<EnemyAggressiveScript>()?.curHealth ?? 0;
+        if (target != chased)
+        {
+            (chased, chaseFrames, chasedHealth) = (target, 0, health);
+            return;
+        }
+        chaseFrames = health < chasedHealth ? 0 : chaseFrames + 1;
+        chasedHealth = health;
+        if (target != null && chaseFrames > GiveUpChaseFrames)
+        {
+            Ignore(target);
+            (chased, chaseFrames) = (null, 0);
+        }
     }
 
     private void Apply(InputState input)
     {
+        foreach (var key in TappedKeys)
+        {
+            wanted[(int)key] &= !held[(int)key];
+        }
+        var pressedAction = false;
         for (var i = 0; i < KeyCount; i++)
         {
             if (wanted[i] == held[i])
             {
                 continue;
             }
+            var key = (Key)i;
             if (wanted[i])
             {
-                input.PressKey((Key)i);
+                if (Array.IndexOf(ActionKeys, key) >= 0)
+                {
+                    if (pressedAction)
+                    {
+                        continue;
+                    }
+                    pressedAction = true;
+                }
+                input.PressKey(input.BoundKey(key));
             }
             else
             {
-                input.ReleaseKey((Key)i);
+                input.ReleaseKey(input.BoundKey(key));
             }
             held[i] = wanted[i];
         }

@@ -161,7 +161,7 @@ public sealed class GameRunner
         }
         if (options.DumpStatePath != null && scene != null)
         {
-            StateDump.Write(options.DumpStatePath, scene);
+            StateDump.Write(options.DumpStatePath, scene, bot);
         }
         if (bench != null)
         {

@@ -14,7 +14,7 @@ public static class StateDump
 {
     private const BindingFlags DeclaredFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    public static void Write(string path, GameScene scene)
+    public static void Write(string path, GameScene scene, AutoplayBot? bot = null)
     {
         // The path was checked before frame 1; a folder that is not there is not made.
         using var stream = File.Create(path);
@@ -56,6 +56,7 @@ public static class StateDump
             SettingsDump.Write(json, scene, manager);
         }
         CameraDump.Write(json, scene);
+        AutoplayDump.Write(json, bot, scene.Prefs);
         json.WriteEndObject();
     }
 
