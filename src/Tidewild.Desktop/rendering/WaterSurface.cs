@@ -69,9 +69,9 @@ internal sealed unsafe class WaterSurface : IDisposable
                 var x1 = Math.Clamp(Spread(GridU((bx + 1) * BlockCells)) * reach + originX, bounds.X, bounds.Z);
                 var low = new Vector3(x0, centre.Y - swell, z0);
                 var high = new Vector3(x1, centre.Y + swell, z1);
-                var middle = (low + high) * 0.5f;
-                // Water past the fog still hides what lies behind it, so only the view's sides cull.
-                if (!frustum.Overlaps(middle, Vector3.Distance(middle, high)))
+                // Water past the fog still hides what lies behind it, so only the view's sides cull;
+                // the outer blocks are long and flat, so they are tested as boxes.
+                if (!frustum.OverlapsBox(Vector3.Min(low, high), Vector3.Max(low, high)))
                 {
                     continue;
                 }
