@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tidewild.Platform.Rendering;
 
 using RlColor = Raylib_cs.Color;
@@ -15,6 +16,9 @@ internal static class ColorBytes
 
     public static RlColor Unpacked(uint packed) =>
         new((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24));
+
+    /// The bytes back as 0..1 channels, as raylib hands a material's colour to a shader.
+    public static Vector4 Unit(RlColor color) => new Vector4(color.R, color.G, color.B, color.A) / 255f;
 
     public static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }

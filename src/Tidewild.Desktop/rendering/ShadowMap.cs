@@ -24,6 +24,13 @@ internal sealed class ShadowMap : IDisposable
 
     /// Where in front of the eye the square is centred, so it covers the ground the player sees up close.
     private const float LookAhead = 30f;
+
+    /// Texels of the map to a metre of the square.
+    private const float TexelsPerMetre = Size / (2f * HalfExtent);
+
+    /// A caster whose bounding sphere is narrower than this in the map covers at most one texel, and
+    /// usually none, so it is not drawn.
+    private const float SmallestCasterTexels = 0.4f;
     private readonly uint framebuffer;
     private readonly Texture2D depth;
     private readonly ShaderProgram caster;
@@ -101,7 +108,14 @@ internal sealed class ShadowMap : IDisposable
             {
                 continue;
             }
-            casters.Add(shape.shape, world, 0u);
+            // A part a few texels across in the map draws its coarse mesh: there the finer facets
+            // are smaller than a texel and change no shadow.
+            var texels = radius * TexelsPerMetre;
+            if (texels < SmallestCasterTexels)
+            {
+                continue;
+            }
+            casters.Add(shape.shape, world, 0u, texels);
             drawn++;
         }
 

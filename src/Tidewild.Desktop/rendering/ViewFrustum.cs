@@ -45,12 +45,27 @@ public readonly struct ViewFrustum
         && Inside(bottom, centre, radius) && Inside(top, centre, radius)
         && Inside(near, centre, radius) && Inside(far, centre, radius);
 
+    /// Whether the box from min to max reaches into the six planes, however deep in the fog. Tighter
+    /// than a sphere round a long, flat box: such a sphere pokes into the view from far beside it.
+    public bool OverlapsBox(Vector3 min, Vector3 max) =>
+        InsideBox(left, min, max) && InsideBox(right, min, max)
+        && InsideBox(bottom, min, max) && InsideBox(top, min, max)
+        && InsideBox(near, min, max) && InsideBox(far, min, max);
+
     /// The radius in pixels that a sphere at that distance from the eye shows on screen.
     public float PixelRadius(Vector3 centre, float radius) =>
         radius * focalPixels / MathF.Max(Vector3.Distance(centre, eye), 1e-3f);
 
     private static bool Inside(Plane plane, Vector3 centre, float radius) =>
         Vector3.Dot(plane.Normal, centre) + plane.D >= -radius;
+
+    /// Whether the box's corner farthest along the plane's normal lies on its inner side.
+    private static bool InsideBox(Plane plane, Vector3 min, Vector3 max)
+    {
+        var n = plane.Normal;
+        var corner = new Vector3(n.X >= 0f ? max.X : min.X, n.Y >= 0f ? max.Y : min.Y, n.Z >= 0f ? max.Z : min.Z);
+        return Vector3.Dot(n, corner) + plane.D >= 0f;
+    }
 
     private static Plane Make(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
 }

@@ -15,6 +15,8 @@ internal sealed class WaterProgram : IDisposable
         Bounds = Program.Location("waterBounds");
         Waves = Program.Location("waterWaves");
         Ground = Program.Location("groundRect");
+        ViewProjection = Program.Location("mvp");
+        Tint = Program.Location("colDiffuse");
     }
 
     public ShaderProgram Program { get; }
@@ -22,6 +24,10 @@ internal sealed class WaterProgram : IDisposable
     public int Bounds { get; }
     public int Waves { get; }
     public int Ground { get; }
+
+    /// The surface's corners are placed in GL world space, so its model-view-projection is the view's.
+    public int ViewProjection { get; }
+    public int Tint { get; }
 
     public void Apply(in FrameLighting frame)
     {

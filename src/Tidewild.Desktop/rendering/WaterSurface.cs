@@ -12,7 +12,7 @@ namespace Tidewild.Desktop.Rendering;
 /// by and the sea still reaches the far plane. The grid moves in steps of its smallest cell so the
 /// waves, which are computed in world space, do not swim. It is cut into blocks, and blocks wholly
 /// outside the view are not sent: most of the grid lies behind or beside the camera.
-internal sealed class WaterSurface : IDisposable
+internal sealed unsafe class WaterSurface : IDisposable
 {
     private const int Cells = 96;
     private const int BlockCells = 12;
@@ -34,9 +34,11 @@ internal sealed class WaterSurface : IDisposable
         }
     }
 
-    /// Returns the triangles sent.
+    /// Returns the triangles sent. The blocks in view go out with one binding of the shader, its
+    /// uniforms and the height map: a draw through raylib's own binds and unbinds all of them each
+    /// time, and on the software rasteriser each such change is worked out again on this thread.
     public int Draw(SceneShaders shaders, WaterRenderer water, GroundMap ground, Vector3 cameraGame, float reach, float seconds,
-        in ViewFrustum frustum)
+        in ViewFrustum frustum, Matrix4x4 glViewProjection)
     {
         var centre = water.transform.position;
         var half = water.size * 0.5f;
@@ -51,8 +53,10 @@ internal sealed class WaterSurface : IDisposable
         program.Set(build.Bounds, bounds);
         program.Set(build.Waves, new Vector2(seconds, water.waveHeight));
         program.Set(build.Ground, ground.Rect);
-        program.SetTexture(ground.Texture);
-        program.SetTint(ColorBytes.From(water.color));
+        program.Set(build.ViewProjection, glViewProjection);
+        program.Set(build.Tint, ColorBytes.Unit(ColorBytes.From(water.color)));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(ground.Texture.Id);
         var sent = 0;
         var swell = MathF.Abs(water.waveHeight);
         for (var bz = 0; bz < BlocksPerSide; bz++)
@@ -65,17 +69,21 @@ internal sealed class WaterSurface : IDisposable
                 var x1 = Math.Clamp(Spread(GridU((bx + 1) * BlockCells)) * reach + originX, bounds.X, bounds.Z);
                 var low = new Vector3(x0, centre.Y - swell, z0);
                 var high = new Vector3(x1, centre.Y + swell, z1);
-                var middle = (low + high) * 0.5f;
-                // Water past the fog still hides what lies behind it, so only the view's sides cull.
-                if (!frustum.Overlaps(middle, Vector3.Distance(middle, high)))
+                // Water past the fog still hides what lies behind it, so only the view's sides cull;
+                // the outer blocks are long and flat, so they are tested as boxes.
+                if (!frustum.OverlapsBox(Vector3.Min(low, high), Vector3.Max(low, high)))
                 {
                     continue;
                 }
                 var block = blocks[bz * BlocksPerSide + bx];
-                program.Draw(block, Matrix4x4.Identity);
+                Rlgl.EnableVertexArray(block.VaoId);
+                Rlgl.DrawVertexArrayElements(0, block.TriangleCount * 3, null);
                 sent += block.TriangleCount;
             }
         }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         return sent;
     }
 

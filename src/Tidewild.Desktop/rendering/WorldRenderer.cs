@@ -87,7 +87,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < list.Waters.Count; i++)
         {
-            TrianglesDrawn += surface.Draw(shaders, list.Waters[i], ground, eye, far, seconds, frustum);
+            TrianglesDrawn += surface.Draw(shaders, list.Waters[i], ground, eye, far, seconds, frustum, viewProjection);
         }
         Rlgl.EnableBackfaceCulling();
         GlFlush.Send();

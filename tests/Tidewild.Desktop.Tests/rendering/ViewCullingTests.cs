@@ -59,6 +59,22 @@ public sealed class ViewCullingTests
     }
 
     [Theory]
+    [InlineData(-5f, -10f, 5f, -30f, true)] // ahead
+    [InlineData(-5f, 5f, 5f, 30f, false)] // behind the eye
+    [InlineData(-250f, -20f, -30f, -25f, false)] // long and flat beside the left edge: a sphere round it reaches in
+    [InlineData(-250f, -20f, -20f, -25f, true)] // its near corner inside the left edge
+    [InlineData(-5f, -260f, 5f, -300f, true)] // deep in the fog, still within the sides
+    [InlineData(-5f, -450f, 5f, -500f, false)] // past the far plane
+    public void AFlatBoxIsCulledOnlyWhenWhollyPastOnePlane(float x0, float z0, float x1, float z1, bool seen)
+    {
+        var frustum = Frustum(sight: 200f);
+        var min = new Vector3(MathF.Min(x0, x1), -1f, MathF.Min(z0, z1));
+        var max = new Vector3(MathF.Max(x0, x1), 1f, MathF.Max(z0, z1));
+
+        Assert.Equal(seen, frustum.OverlapsBox(min, max));
+    }
+
+    [Theory]
     [InlineData(10f, 0.05f)]
     [InlineData(80f, 0.3f)]
     [InlineData(150f, 1f)]
