@@ -10,13 +10,10 @@ namespace Tidewild.Creatures;
 /// Being hit, stunned, poisoned and killed; the body sinks and goes back to its pool 48 s after death.
 public sealed partial class EnemyAggressiveScript
 {
-    private const float NumberStaySeconds = 0.5f;
     private const float SinkAfterSeconds = 45f;
     private const float SinkSeconds = 2f;
     private const float ReturnAfterSinkSeconds = 3f;
     private const float StunSeconds = 2f;
-    private static readonly Color CriticalColor = new(1f, 0.92f, 0.2f);
-    private static readonly Color HitColor = Color.White;
     private static readonly Vector3 SinkOffset = new(0f, -2f, 0f);
     private static readonly Vector3 StunShake = new(0.05f, 0.05f, 0.05f);
 
@@ -45,22 +42,7 @@ public sealed partial class EnemyAggressiveScript
         {
             GetDamageText();
         }
-        var k = Random.Range(0, 10);
-        bool critical;
-        if (isInstaKill)
-        {
-            damage = curHealth;
-            critical = true;
-        }
-        else
-        {
-            critical = forceCrit || k == 0;
-            if (critical)
-            {
-                damage *= 3;
-            }
-        }
-        myDamageText?.Add(damage, critical ? CriticalColor : HitColor, NumberStaySeconds);
+        damage = Blow.Land(Random, damage, curHealth, forceCrit, isInstaKill, myDamageText);
         curHealth -= damage;
         if (SimManager.Current.isBloodOn)
         {
@@ -213,7 +195,7 @@ public sealed partial class EnemyAggressiveScript
         {
             GetDamageText();
         }
-        myDamageText?.Add(poison, HitColor, NumberStaySeconds);
+        Blow.Show(poison, myDamageText);
         curHealth -= poison;
         SimManager.Current.UpdateTargetFromEnemy(gameObject, enemyName, curHealth / (float)maxHealth);
         if (curHealth <= 0)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidewild.Core;
+using Tidewild.Creatures;
 using Tidewild.Platform;
 using Tidewild.Platform.Physics;
 using Tidewild.Platform.Rendering;
@@ -11,7 +12,6 @@ namespace Tidewild.Ships;
 /// more than 50 units off it goes under and comes back where it went down, cruising again.
 public sealed partial class ShipAggressiveScript
 {
-    private const float NumberStaySeconds = 0.5f;
     private const float DeathParticlesAfter = 1f;
     private const float DeathParticlesFor = 5f;
     private const float DisappearAfter = 30f;
@@ -24,8 +24,6 @@ public sealed partial class ShipAggressiveScript
     /// Where a ship's own origin sits when it floats: its models are built around that.
     public const float FloatHeight = -1.8f;
 
-    private static readonly Color CriticalColor = new(1f, 0.92f, 0.2f);
-    private static readonly Color HitColor = Color.White;
     private static readonly Vector3 SinkOffset = new(0f, -2f, 0f);
     private static readonly Vector3 KeelOver = new(1f, 0f, 0f);
 
@@ -48,22 +46,7 @@ public sealed partial class ShipAggressiveScript
         {
             GetDamageText();
         }
-        var k = Random.Range(0, 10);
-        bool critical;
-        if (isInstaKill)
-        {
-            damage = curHealth;
-            critical = true;
-        }
-        else
-        {
-            critical = forceCrit || k == 0;
-            if (critical)
-            {
-                damage *= 3;
-            }
-        }
-        myDamageText?.Add(damage, critical ? CriticalColor : HitColor, NumberStaySeconds);
+        damage = Blow.Land(Random, damage, curHealth, forceCrit, isInstaKill, myDamageText);
         curHealth -= damage;
         if (curHealth <= 0)
         {
@@ -205,7 +188,7 @@ public sealed partial class ShipAggressiveScript
         {
             GetDamageText();
         }
-        myDamageText?.Add(poison, HitColor, NumberStaySeconds);
+        Blow.Show(poison, myDamageText);
         curHealth -= poison;
         SimManager.Current.UpdateTargetFromEnemy(gameObject, enemyName, curHealth / (float)maxHealth);
         if (curHealth <= 0)
