@@ -8,6 +8,10 @@ namespace Tidewild.Desktop.Rendering;
 /// The software rasteriser runs both sides of every branch for every pixel, so sun shadows and the
 /// caustic light are compiled in only for the frames that use them: a frame without them would pay
 /// for their texture reads and sines on every pixel of ground and shape and get nothing.
+///
+/// A facet's normal and colour are the same over all its pixels, so the light they give it (the sky's
+/// share and the sun's) is worked out once per corner and handed on flat; each pixel only adds the
+/// parts that change across the facet: the shadow, the water and the fog.
 internal static class LitShaderSource
 {
     /// The vertex shader for meshes drawn one at a time, with or without the sun's shadow map.
@@ -22,7 +26,21 @@ internal static class LitShaderSource
         uniform mat4 matNormal;
         out vec3 worldPosition;
         flat out vec3 worldNormal;
-        flat out vec4 faceColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        flat out vec3 faceSky;
+        flat out vec3 faceSun;
+        flat out float faceAlpha;
+        // The facet's colour lit by the sky (brighter facing up) and by the sun, before any shadow.
+        void LightFace(vec3 n, vec4 color)
+        {
+            vec4 albedo = color * colDiffuse;
+            faceSky = albedo.rgb * ambientColor * (0.75 + 0.25 * n.y);
+            faceSun = albedo.rgb * lightColor * max(dot(n, -lightDirection), 0.0);
+            faceAlpha = albedo.a;
+        }
         #if SUN_SHADOWS
         // The sun's view is orthographic, so the map coordinates are an affine function of the
         // position and interpolate exactly: worked out per corner rather than per pixel.
@@ -33,7 +51,7 @@ internal static class LitShaderSource
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = normalize(mat3(matNormal) * vertexNormal);
-            faceColor = vertexColor;
+            LightFace(worldNormal, vertexColor);
             #if SUN_SHADOWS
             shadowPosition = (lightSpace * vec4(worldPosition, 1.0)).xyz * 0.5 + 0.5;
             #endif
@@ -59,7 +77,21 @@ internal static class LitShaderSource
         uniform mat4 viewProjection;
         out vec3 worldPosition;
         flat out vec3 worldNormal;
-        flat out vec4 faceColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        flat out vec3 faceSky;
+        flat out vec3 faceSun;
+        flat out float faceAlpha;
+        // The facet's colour lit by the sky (brighter facing up) and by the sun, before any shadow.
+        void LightFace(vec3 n, vec4 color)
+        {
+            vec4 albedo = color * colDiffuse;
+            faceSky = albedo.rgb * ambientColor * (0.75 + 0.25 * n.y);
+            faceSun = albedo.rgb * lightColor * max(dot(n, -lightDirection), 0.0);
+            faceAlpha = albedo.a;
+        }
         #if SUN_SHADOWS
         // The sun's view is orthographic, so the map coordinates are an affine function of the
         // position and interpolate exactly: worked out per corner rather than per pixel.
@@ -71,7 +103,7 @@ internal static class LitShaderSource
             vec4 p = vec4(vertexPosition, 1.0);
             worldPosition = vec3(dot(poseRow0, p), dot(poseRow1, p), dot(poseRow2, p));
             worldNormal = normalize(vec3(dot(normalRow0, vertexNormal), dot(normalRow1, vertexNormal), dot(normalRow2, vertexNormal)));
-            faceColor = vertexColor * instanceColor;
+            LightFace(worldNormal, vertexColor * instanceColor);
             #if SUN_SHADOWS
             shadowPosition = (lightSpace * vec4(worldPosition, 1.0)).xyz * 0.5 + 0.5;
             #endif
@@ -89,11 +121,11 @@ internal static class LitShaderSource
     private const string FragmentBody = """
         in vec3 worldPosition;
         flat in vec3 worldNormal;
-        flat in vec4 faceColor;
-        uniform vec4 colDiffuse;
+        flat in vec3 faceSky;
+        flat in vec3 faceSun;
+        flat in float faceAlpha;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
@@ -158,13 +190,11 @@ internal static class LitShaderSource
         {
             // Flat, so it arrives exactly as the vertex shader normalised it.
             vec3 n = worldNormal;
-            vec4 albedo = faceColor * colDiffuse;
-            float sun = max(dot(n, -lightDirection), 0.0);
             #if SUN_SHADOWS
-            sun *= sunReaching(sun);
+            vec3 lit = faceSky + faceSun * sunReaching(max(dot(n, -lightDirection), 0.0));
+            #else
+            vec3 lit = faceSky + faceSun;
             #endif
-            vec3 sky = ambientColor * (0.75 + 0.25 * n.y);
-            vec3 lit = albedo.rgb * (sky + lightColor * sun);
             float below = waterLook.x - worldPosition.y;
             if (below > 0.0)
             {
@@ -185,7 +215,7 @@ internal static class LitShaderSource
             }
             float distance = length(worldPosition - viewPosition);
             float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+            finalColor = vec4(mix(lit, fogColor, fog), faceAlpha);
         }
         """;
 }

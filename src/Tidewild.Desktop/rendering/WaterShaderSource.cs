@@ -18,7 +18,8 @@ internal static class WaterShaderSource
         uniform sampler2D texture0;
         uniform vec4 groundRect;
         uniform vec4 colDiffuse;
-        out vec3 worldPosition;
+        uniform vec3 viewPosition;
+        out vec3 toEye;
         out float crest;
         out float depth;
         out float foamLine;
@@ -38,7 +39,9 @@ internal static class WaterShaderSource
             p.xz = clamp(p.xz, waterBounds.xy, waterBounds.zw);
             crest = wave(p.xz, waterWaves.x) / 2.25;
             p.y += waterWaves.y * crest;
-            worldPosition = p;
+            // The way to the eye is an affine function of the position, so it interpolates exactly and
+            // spares each pixel the subtraction.
+            toEye = viewPosition - p;
             // The depth and the shore's foam line change slowly across the sea, so they are read per
             // corner of the grid, whose cells are no larger than the height map's where the eye can
             // tell, and blended across each cell rather than looked up for every pixel.
@@ -63,7 +66,7 @@ internal static class WaterShaderSource
             $"#version 330\n#define SEEN_FROM_ABOVE {(side != WaterSide.Below ? 1 : 0)}\n#define SEEN_FROM_BELOW {(side != WaterSide.Above ? 1 : 0)}\n{FragmentBody}");
 
     private const string FragmentBody = """
-        in vec3 worldPosition;
+        in vec3 toEye;
         in float crest;
         in float depth;
         in float foamLine;
@@ -80,29 +83,37 @@ internal static class WaterShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec3 toEye = viewPosition - worldPosition;
-            float distance = length(toEye);
-            vec3 v = toEye / distance;
+            // One inverse square root gives both the distance and the unit way to the eye.
+            float distanceSquared = dot(toEye, toEye);
+            float inverseDistance = inversesqrt(distanceSquared);
+            float distance = distanceSquared * inverseDistance;
+            vec3 v = toEye * inverseDistance;
             vec3 shade = vec3(0.0);
             float alpha = 1.0;
             #if SEEN_FROM_ABOVE
             {
-                vec3 n = normalize(cross(dFdx(worldPosition), dFdy(worldPosition)));
-                if (n.y < 0.0) n = -n;
+                // The facet's normal, from how the way to the eye changes across the pixel (the
+                // position's change with the sign turned, which the turn upward undoes).
+                vec3 n = cross(dFdx(toEye), dFdy(toEye));
+                n = n.y < 0.0 ? -n : n;
                 // The waves are low: steepen the facets for the light so they read at a distance.
+                // Scaling the sides before the one normalisation gives what scaling a unit normal would.
                 n = normalize(vec3(n.x * 5.0, n.y, n.z * 5.0));
                 // Powers by squaring: the software rasteriser's pow is a logarithm and an exponent
                 // per pixel, a few multiplications are far cheaper and give the same curve.
-                float facing = 1.0 - abs(dot(n, v));
+                float towardEye = dot(n, v);
+                float towardLight = dot(n, lightDirection);
+                float facing = 1.0 - abs(towardEye);
                 facing *= facing;
                 float fresnel = facing * facing;
-                float sun = max(dot(n, -lightDirection), 0.0);
+                float sun = max(-towardLight, 0.0);
 
                 vec3 tint = depthTint;
                 vec3 lit = ambientColor + lightColor * (0.35 + 0.65 * sun);
                 shade = tint * lit * (1.0 + 0.12 * crest);
                 shade = mix(shade, skyColor * 1.05, fresnel * 0.75);
-                float glint = max(dot(reflect(lightDirection, n), v), 0.0);
+                // The mirrored light's dot with the eye, written out from the dots already taken.
+                float glint = max(dot(lightDirection, v) - 2.0 * towardLight * towardEye, 0.0);
                 float glint2 = glint * glint;
                 float glint4 = glint2 * glint2;
                 float glint8 = glint4 * glint4;
@@ -122,7 +133,7 @@ internal static class WaterShaderSource
             vec3 haze = fogColor;
             #if SEEN_FROM_BELOW
             #if SEEN_FROM_ABOVE
-            if (viewPosition.y < worldPosition.y)
+            if (toEye.y < 0.0)
             #endif
             {
                 // From beneath: the sky shows through a bright window overhead; at a slant the surface

@@ -1,12 +1,24 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tidewild.Desktop.Rendering;
 
 /// The off-screen picture the 3D pass is drawn into when it is drawn smaller than the window, and its
 /// stretch onto the window with smoothing. Remade only when its size changes.
-internal sealed class WorldTarget : IDisposable
+///
+/// The stretch is a framebuffer blit: the software rasteriser fills it for well under the cost of a
+/// textured quad through raylib's shader, which samples and blends every pixel of the window. Raylib
+/// binds the blit only with nearest filtering, so the entry point comes from raylib's loaded GL
+/// functions, as the flush's does; without it the quad is drawn instead.
+internal sealed unsafe class WorldTarget : IDisposable
 {
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int BothFramebuffers = 0x8D40;
+    private const uint ColorBufferBit = 0x4000;
+    private const uint Linear = 0x2601;
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> Blit = FindBlit();
     private RenderTexture2D target;
     private bool loaded;
 
@@ -33,12 +45,22 @@ internal sealed class WorldTarget : IDisposable
 
     public static void End() => Raylib.EndTextureMode();
 
-    /// Stretches the picture over the whole window (render textures are stored upside down).
+    /// Stretches the picture over the whole window.
     public void DrawOnto(int windowWidth, int windowHeight)
     {
-        var source = new Rectangle(0, 0, Width, -Height);
-        var destination = new Rectangle(0, 0, windowWidth, windowHeight);
-        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (Blit == null)
+        {
+            // Render textures are stored upside down for raylib's quad.
+            var source = new Rectangle(0, 0, Width, -Height);
+            var destination = new Rectangle(0, 0, windowWidth, windowHeight);
+            Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Blit(0, 0, Width, Height, 0, 0, windowWidth, windowHeight, ColorBufferBit, Linear);
+        Rlgl.BindFramebuffer(BothFramebuffers, 0);
     }
 
     public void Dispose() => Release();
@@ -50,5 +72,15 @@ internal sealed class WorldTarget : IDisposable
             Raylib.UnloadRenderTexture(target);
             loaded = false;
         }
+    }
+
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> FindBlit()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+            || !NativeLibrary.TryGetExport(library, "glad_glBlitFramebuffer", out var entry))
+        {
+            return null;
+        }
+        return *(delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>*)entry;
     }
 }
