@@ -83,13 +83,25 @@ internal sealed class WorldRenderer : IDisposable
         var ground = DrawTerrains(list.Terrains, frustum, GlSpace.Point(eye), viewProjection, lighting.WaterLook.Y == 0f ? water : null,
             shadows != LightShadows.None ? shadowMap : null);
         TrianglesDrawn += shapes.DrawFading(frustum);
-        DrawSky(eye, far);
+        // Seen from above, the sea is opaque wherever no ground is drawn beneath it (past the fog, over
+        // the deep and off the map), so drawn before the sky it hides the same and the sky is shaded
+        // only where it shows, not under all the open sea first. From among or below the waves the
+        // surface lets the sky through, so the sky goes first.
+        var seaBeforeSky = lighting.WaterLook.Y == 0f && IsAboveEvery(list.Waters, eye);
+        if (!seaBeforeSky)
+        {
+            DrawSky(eye, far);
+        }
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < list.Waters.Count; i++)
         {
             TrianglesDrawn += surface.Draw(shaders, list.Waters[i], ground, eye, far, seconds, frustum, viewProjection);
         }
         Rlgl.EnableBackfaceCulling();
+        if (seaBeforeSky)
+        {
+            DrawSky(eye, far);
+        }
         GlFlush.Send();
         Rlgl.DisableDepthMask();
         TrianglesDrawn += shapes.DrawEach(list.SeeThrough, frustum);
@@ -160,6 +172,19 @@ internal sealed class WorldRenderer : IDisposable
             fogRange,
             new Vector4(water != null ? waterLine : -1e6f, under ? 1f : 0f, seconds, caustics),
             causticColor);
+    }
+
+    private static bool IsAboveEvery(List<WaterRenderer> waters, Vector3 eye)
+    {
+        for (var i = 0; i < waters.Count; i++)
+        {
+            var water = waters[i];
+            if (WaterSurface.SideOf(eye.Y, water.transform.position.Y, water.waveHeight) != WaterSide.Above)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static bool IsUnder(WaterRenderer water, Vector3 eye)
