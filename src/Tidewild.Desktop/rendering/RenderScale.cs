@@ -4,8 +4,10 @@ namespace Tidewild.Desktop.Rendering;
 /// cost grows with the pixels it fills, so each quality level allows the world a number of pixels
 /// and a larger window draws it a little softer, never below half its size; the HUD is always drawn
 /// at the window's own size, so its text stays sharp. Drawing off screen and stretching the picture
-/// costs a few milliseconds of its own, so the budgets keep a full-HD window whole at the default
-/// quality: the saving is real only for larger windows.
+/// costs a few milliseconds of its own: the stretch cannot start until the rasteriser has finished
+/// the whole world picture, so the HUD is no longer sent while the world is being filled, and on a
+/// busy machine that wait cost more than the fewer pixels saved. So the budgets keep a full-HD
+/// window whole at the default quality: the saving is real only for larger windows.
 internal static class RenderScale
 {
     public const float Smallest = 0.5f;
