@@ -34,7 +34,7 @@ internal static class BodySync
             var rotation = pose.rotation;
             if (position != body.SyncedPosition || rotation != body.SyncedRotation)
             {
-                if (stepFollows && body.gameObject.updateStride > 1 && native.IsActive && !body.isKinematic)
+                if (stepFollows && body.gameObject.updateStride > 1 && native.IsActive && !body.MovesKinematically)
                 {
                     native.Data.Position = position;
                     native.Data.Orientation = rotation;
@@ -80,6 +80,15 @@ internal static class BodySync
             {
                 body.ClearQueued();
                 continue;
+            }
+            if (body.followsTransform)
+            {
+                if (!body.HasQueued)
+                {
+                    continue;
+                }
+                // A push hands the body back to physics, which carries it out.
+                body.followsTransform = false;
             }
             if (!native.IsActive && !body.HasQueued && !body.WakeRequested)
             {
@@ -146,7 +155,7 @@ internal static class BodySync
         {
             var body = bodies[i];
             body.WakeRequested = false;
-            if (body.isKinematic)
+            if (body.MovesKinematically)
             {
                 continue;
             }
