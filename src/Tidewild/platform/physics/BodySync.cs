@@ -16,8 +16,9 @@ internal static class BodySync
     private const float StillSquared = 1e-16f;
 
     /// A step follows when the world is about to step: then an awake body updated only every few
-    /// frames (a creature far from the animal) is moved in place, and the step's own broad phase
-    /// refits its bounds, keeping its saved contacts; casts between steps get every body placed.
+    /// frames (a creature far from the animal, whether physics moves it or it follows its transform)
+    /// is moved in place, and the step's own broad phase refits its bounds, keeping its saved
+    /// contacts; casts between steps get every body placed.
     public static void PushPoses(PhysicsMembership members, bool stepFollows)
     {
         var bodies = members.Bodies;
@@ -34,10 +35,15 @@ internal static class BodySync
             var rotation = pose.rotation;
             if (position != body.SyncedPosition || rotation != body.SyncedRotation)
             {
-                if (stepFollows && body.gameObject.updateStride > 1 && native.IsActive && !body.MovesKinematically)
+                if (stepFollows && body.gameObject.updateStride > 1 && native.IsActive && !body.isKinematic)
                 {
                     native.Data.Position = position;
                     native.Data.Orientation = rotation;
+                    if (body.followsTransform)
+                    {
+                        // Moved, so kept awake, as placing it would: its volumes go on meeting walls.
+                        native.SetActivationState(true);
+                    }
                 }
                 else
                 {
