@@ -25,6 +25,7 @@ public sealed class GameRunner
     private readonly AutoplayBot? bot;
     private readonly BenchRecorder? bench;
     private readonly string dataDirectory;
+    private OpeningPreferenceStore? openingSaves;
     private GameScene? game;
     private string? pendingScreenshot;
     private bool startupFrameRan;
@@ -46,9 +47,13 @@ public sealed class GameRunner
         {
             director.Services.Announcements.Enqueue(notice);
         }
-        if (prefs is SqlitePreferenceStore kept)
+        if (prefs is OpeningPreferenceStore opening)
         {
-            kept.KeepingFailed += ReportNotKept;
+            openingSaves = opening;
+        }
+        else
+        {
+            WatchKeeping(prefs);
         }
         if (options.InputScriptPath != null)
         {
@@ -169,6 +174,32 @@ public sealed class GameRunner
         }
     }
 
+    private void WatchKeeping(IPreferenceStore prefs)
+    {
+        if (prefs is SqlitePreferenceStore kept)
+        {
+            kept.KeepingFailed += ReportNotKept;
+        }
+    }
+
+    /// Saves opened while the world was built are waited for before the game's first call reads them;
+    /// what the player is to be told about them is said then, in full on stderr and in short on screen.
+    private void TakeOpenedSaves()
+    {
+        if (openingSaves == null)
+        {
+            return;
+        }
+        var opened = openingSaves.Opened;
+        openingSaves = null;
+        if (opened.Notice != null)
+        {
+            Console.Error.WriteLine($"tidewild: {opened.Notice}");
+            director.Services.Announcements.Enqueue(opened.ScreenNotice ?? opened.Notice);
+        }
+        WatchKeeping(opened.Store);
+    }
+
     /// Said once, in full on stderr and in short on screen; play goes on with the values in memory.
     private void ReportNotKept(string message)
     {
@@ -183,6 +214,7 @@ public sealed class GameRunner
             return;
         }
         game = scene;
+        TakeOpenedSaves();
         script?.Bind(scene);
         bot?.Bind(scene);
         bench?.Begin();

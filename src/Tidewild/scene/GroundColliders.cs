@@ -30,7 +30,11 @@ public static class GroundColliders
                 var ground = scene.CreateObject($"Ground {px}-{pz}");
                 ground.tag = highest > 0f ? "Ground" : "OceanFloor";
                 ground.layer = Layers.Ground;
-                ground.AddComponent<TerrainCollider>().heights = piece;
+                var collider = ground.AddComponent<TerrainCollider>();
+                collider.heights = piece;
+                // Most pieces are touched within the first frames (the sea grass round the animal
+                // looks for the floor before the first one), so their meshes are made meanwhile.
+                collider.BuildMeshAhead();
             }
         }
     }
