@@ -101,7 +101,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         var terrain = ground.AddComponent<TerrainRenderer>();
         terrain.heights = heights;
         terrain.vertexColors = IslandTerrain.CreateColors(heights);
-        GroundColliders.Build(scene, heights);
+        GroundColliders.Build(scene, heights, SpawnPoint);
 
         var sea = scene.CreateObject("Sea");
         sea.AddComponent<WaterRenderer>().size = 2400f;
