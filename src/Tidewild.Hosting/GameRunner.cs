@@ -14,8 +14,10 @@ namespace Tidewild.Hosting;
 /// left it, every frame, with no input, fixed steps or updates: what drawing alone costs.
 public sealed class GameRunner
 {
-    /// The frame after the game's start-up is given this much time instead of the start-up's stall:
-    /// building the world is loading, not play, and must not come back as a burst of catch-up steps.
+    /// The loading frames (the game's first frame among them, which the last build step's stall came
+    /// before) and the frame after the game's start-up are given this much time instead of the
+    /// stalls: building the world is loading, not play, and must not come back as a burst of
+    /// catch-up steps.
     public const double NominalFrameSeconds = 1.0 / 60.0;
 
     private readonly RunOptions options;
@@ -103,7 +105,7 @@ public sealed class GameRunner
     private void RunFrame()
     {
         var seconds = output.BeginFrame();
-        if (startupFrameRan)
+        if (startupFrameRan || !InGame)
         {
             startupFrameRan = false;
             seconds = Math.Min(seconds, NominalFrameSeconds);
