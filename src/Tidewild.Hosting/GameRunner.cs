@@ -216,6 +216,7 @@ public sealed class GameRunner
             return;
         }
         game = scene;
+        output.Prepare(scene);
         TakeOpenedSaves();
         script?.Bind(scene);
         bot?.Bind(scene);
