@@ -83,6 +83,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
 
     private static void BuildWorld(GameScene scene, HeightField heights, SimManager manager)
     {
+        scene.Physics.MakeAhead();
         Layers.SeparateUnheard(scene.Physics);
         scene.Render.skyColor = new Color(0.52f, 0.74f, 0.93f);
         scene.Render.fogColor = new Color(0.66f, 0.80f, 0.92f);
