@@ -35,10 +35,14 @@ internal sealed class SceneRenderer : IDisposable
         if (scale >= 1f)
         {
             world.Target = null;
-            Raylib.ClearBackground(sky);
             if (list.Camera != null)
             {
+                GlClear.ColorAndDepth(sky);
                 world.Draw(scene, list, list.Camera, width, height);
+            }
+            else
+            {
+                GlClear.ColorOnly(sky);
             }
         }
         else
@@ -47,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
             smaller.Ensure(worldWidth, worldHeight);
             world.Target = smaller.Texture;
             smaller.Begin();
-            Raylib.ClearBackground(sky);
+            GlClear.ColorAndDepth(sky);
             world.Draw(scene, list, list.Camera!, worldWidth, worldHeight);
             WorldTarget.End();
             smaller.DrawOnto(width, height);
