@@ -4,28 +4,27 @@ using Tidewild.Platform.UI;
 
 namespace Tidewild.Desktop.Rendering;
 
-/// Keeps each separate part of the HUD (see HudClusters) as a picture at the window's own pixel size
-/// and lays the pictures on the screen instead of drawing every widget every frame. Words, bars and
-/// buttons change far more rarely than frames are drawn, and one copied pixel costs the software
-/// rasteriser much less than the layers of shapes and filtered letters drawn over it. A part that
-/// changes frame after frame (the radar's blips, a cooldown running) goes straight onto the screen
-/// until it settles, so it never pays for a picture and its copy.
+/// Keeps the HUD's separate parts (see HudClusters) in one picture the size of the window, each where
+/// it lies on the screen, and copies them onto the screen instead of drawing every widget every frame.
+/// Words, bars and buttons change far more rarely than frames are drawn, and one copied pixel costs the
+/// software rasteriser much less than the layers of shapes and filtered letters drawn over it. Only a
+/// changed part is redrawn, over its own box; a part that changes frame after frame (the radar's
+/// blips, a cooldown running) goes straight onto the screen until it settles, so it never pays for
+/// the picture and the copy. The parts share no pixel, so none of this disturbs another part, and one
+/// picture keeps the copy to one draw call: sampling many pictures drawn into makes the GL wait once
+/// for each.
 ///
-/// The pictures hold premultiplied colour: the widgets are drawn into them with their cover summed in
+/// The picture holds premultiplied colour: the widgets are drawn into it with their cover summed in
 /// the alpha, then laid on with "one, one minus alpha", which adds up to what the widgets drawn in
 /// place would make.
 internal sealed class HudCache : IDisposable
 {
-    /// Frames in a row a part may change and still be redrawn into its picture.
+    /// Frames in a row a part may change and still be redrawn into the picture.
     private const int ChangesBeforeDirect = 2;
 
-    /// Parts unseen this many frames give their picture back.
+    /// Parts unseen this many frames are forgotten.
     private const int IdleFrames = 120;
 
-    /// Pictures are made in whole steps of this many pixels, so a part that grows a little keeps its own.
-    private const int Granule = 64;
-
-    private const int SpareLimit = 8;
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -35,17 +34,19 @@ internal sealed class HudCache : IDisposable
 
     private readonly Dictionary<UiWidget, Part> parts = new();
     private readonly List<Part> frameParts = new();
-    private readonly List<RenderTexture2D> spare = new();
     private readonly List<UiWidget> gone = new();
     private HudBox[] boxes = new HudBox[64];
     private int[] partOf = new int[64];
     private int[] parent = new int[64];
+    private RenderTexture2D picture;
+    private bool hasPicture;
     private int frame;
 
-    /// Groups the noted widgets into parts and redraws the pictures of those that changed.
+    /// Groups the noted widgets into parts and redraws those that changed into the picture.
     public void Prepare(List<HudItem> items, UiDrawer drawer, int width, int height)
     {
         frame++;
+        EnsurePicture(width, height);
         var count = items.Count;
         if (boxes.Length < count)
         {
@@ -70,13 +71,27 @@ internal sealed class HudCache : IDisposable
             frameParts[k].Note(items[i]);
         }
         var space = new HudLayoutSpace(width, height);
+        var drawing = false;
         for (var k = 0; k < frameParts.Count; k++)
         {
             var part = frameParts[k];
-            if (part.Settle(ChangesBeforeDirect))
+            if (!part.Settle(ChangesBeforeDirect))
             {
-                Redraw(part, k, items, drawer, space);
+                continue;
             }
+            if (!drawing)
+            {
+                drawing = true;
+                Raylib.BeginTextureMode(picture);
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            }
+            Redraw(part, k, items, drawer, space);
+        }
+        if (drawing)
+        {
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
         }
         ForgetIdle();
     }
@@ -101,25 +116,40 @@ internal sealed class HudCache : IDisposable
                 continue;
             }
             var box = part.Box;
-            // Pictures drawn into are stored upside down, their top row last.
-            var source = new Rectangle(0, part.Target.Texture.Height - box.Height, box.Width, -box.Height);
-            Raylib.DrawTexturePro(part.Target.Texture, source, HudBox.ToRect(box), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            // The picture is stored upside down, its top row last.
+            var source = new Rectangle(box.X0, height - box.Y1, box.Width, -box.Height);
+            Raylib.DrawTexturePro(picture.Texture, source, HudBox.ToRect(box), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         Raylib.EndBlendMode();
     }
 
     public void Dispose()
     {
-        foreach (var part in parts.Values)
+        if (hasPicture)
         {
-            part.Release(spare);
+            Raylib.UnloadRenderTexture(picture);
+            hasPicture = false;
         }
         parts.Clear();
-        foreach (var target in spare)
+    }
+
+    private void EnsurePicture(int width, int height)
+    {
+        if (hasPicture && picture.Texture.Width == width && picture.Texture.Height == height)
         {
-            Raylib.UnloadRenderTexture(target);
+            return;
         }
-        spare.Clear();
+        if (hasPicture)
+        {
+            Raylib.UnloadRenderTexture(picture);
+        }
+        picture = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
+        hasPicture = true;
+        foreach (var part in parts.Values)
+        {
+            part.Lose();
+        }
     }
 
     private Part Begin(HudItem first)
@@ -136,50 +166,16 @@ internal sealed class HudCache : IDisposable
     private void Redraw(Part part, int k, List<HudItem> items, UiDrawer drawer, HudLayoutSpace space)
     {
         var box = part.Box;
-        Ensure(part, box.Width, box.Height);
-        Raylib.BeginTextureMode(part.Target);
+        Raylib.BeginScissorMode(box.X0, box.Y0, box.Width, box.Height);
         GlClear.ColorOnly(Clear);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        var inPicture = space.From(box.X0, box.Y0);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(-box.X0, -box.Y0, 0f);
+        Raylib.EndScissorMode();
+        // Every widget of the part lies inside its box, so drawing needs no clipping to it.
         for (var i = 0; i < items.Count; i++)
         {
             if (partOf[i] == k)
             {
-                drawer.DrawItem(items[i].Stamp, inPicture);
+                drawer.DrawItem(items[i].Stamp, space);
             }
-        }
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-    }
-
-    /// Gives the part a picture at least width by height, from the spares where one is big enough.
-    private void Ensure(Part part, int width, int height)
-    {
-        if (part.HasTarget && part.Target.Texture.Width >= width && part.Target.Texture.Height >= height)
-        {
-            return;
-        }
-        part.Release(spare);
-        for (var i = 0; i < spare.Count; i++)
-        {
-            if (spare[i].Texture.Width >= width && spare[i].Texture.Height >= height)
-            {
-                part.Take(spare[i]);
-                spare.RemoveAt(i);
-                return;
-            }
-        }
-        var target = Raylib.LoadRenderTexture(RoundUp(width), RoundUp(height));
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-        part.Take(target);
-        while (spare.Count > SpareLimit)
-        {
-            Raylib.UnloadRenderTexture(spare[0]);
-            spare.RemoveAt(0);
         }
     }
 
@@ -194,7 +190,6 @@ internal sealed class HudCache : IDisposable
         {
             if (frame - part.LastFrame > IdleFrames)
             {
-                part.Release(spare);
                 gone.Add(widget);
             }
         }
@@ -204,9 +199,7 @@ internal sealed class HudCache : IDisposable
         }
     }
 
-    private static int RoundUp(int pixels) => Math.Max(Granule, (pixels + Granule - 1) / Granule * Granule);
-
-    /// One part across frames: what its picture shows and where, and how often it has changed lately.
+    /// One part across frames: what the picture shows of it and where, and how often it has changed lately.
     private sealed class Part
     {
         private readonly List<HudStamp> stamps = new();
@@ -216,8 +209,6 @@ internal sealed class HudCache : IDisposable
         private bool kept;
         private int changedRun;
 
-        public RenderTexture2D Target { get; private set; }
-        public bool HasTarget { get; private set; }
         public HudBox Box { get; private set; }
         public int LastFrame { get; private set; }
 
@@ -226,13 +217,18 @@ internal sealed class HudCache : IDisposable
 
         public void Start(HudBox box, int frame)
         {
+            // A part unseen last frame may have had its pixels drawn over by another.
+            if (LastFrame != frame - 1)
+            {
+                kept = false;
+            }
             Box = box;
             LastFrame = frame;
             cursor = 0;
             same = true;
         }
 
-        /// Adds a widget of the part this frame, in drawing order, and notes any change from its picture.
+        /// Adds a widget of the part this frame, in drawing order, and notes any change since last frame.
         public void Note(HudItem item)
         {
             Box = Box.Union(item.Box);
@@ -252,7 +248,7 @@ internal sealed class HudCache : IDisposable
             cursor++;
         }
 
-        /// Decides how the part goes out this frame; true when its picture must be redrawn.
+        /// Decides how the part goes out this frame; true when it must be redrawn into the picture.
         public bool Settle(int changesBeforeDirect)
         {
             if (cursor < stamps.Count)
@@ -277,20 +273,7 @@ internal sealed class HudCache : IDisposable
             return true;
         }
 
-        public void Take(RenderTexture2D target)
-        {
-            Target = target;
-            HasTarget = true;
-        }
-
-        public void Release(List<RenderTexture2D> spare)
-        {
-            if (HasTarget)
-            {
-                spare.Add(Target);
-                HasTarget = false;
-                kept = false;
-            }
-        }
+        /// The picture no longer holds the part (it was made anew).
+        public void Lose() => kept = false;
     }
 }

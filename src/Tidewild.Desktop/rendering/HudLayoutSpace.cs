@@ -22,23 +22,7 @@ internal readonly struct HudLayoutSpace
         centreY = height * 0.5f;
     }
 
-    private HudLayoutSpace(HudLayoutSpace window, int originX, int originY)
-    {
-        this = window;
-        OriginX = originX;
-        OriginY = originY;
-    }
-
     public float Scale { get; }
-
-    /// The window's pixel that is the corner of the picture being drawn: positions stay the window's,
-    /// worked out exactly as on the screen, and the drawing is moved by this whole number of pixels, so
-    /// a picture of part of the HUD holds the very pixels the screen would. Zero on the screen itself.
-    public int OriginX { get; }
-    public int OriginY { get; }
-
-    /// The same layout drawn into a picture whose corner is the window's pixel (x, y).
-    public HudLayoutSpace From(int x, int y) => new(this, x, y);
 
     public Vector2 Point(Vector2 reference) => new(centreX + reference.X * Scale, centreY - reference.Y * Scale);
 

@@ -33,7 +33,7 @@ internal static class SpriteDrawer
         if (clipped)
         {
             var top = rect.Y + rect.Height * (1f - fill);
-            Raylib.BeginScissorMode((int)MathF.Floor(rect.X) - space.OriginX, (int)MathF.Floor(top) - space.OriginY,
+            Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(top),
                 (int)MathF.Ceiling(rect.Width) + 1, (int)MathF.Ceiling(rect.Y + rect.Height - top) + 1);
         }
         DrawFace(sprite.spriteName, rect, color, alpha, space.Scale);

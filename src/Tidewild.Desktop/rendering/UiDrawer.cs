@@ -23,6 +23,7 @@ internal sealed class UiDrawer : IDisposable
     private readonly ConditionalWeakTable<UiWidget, TextCache> badges = new();
     private readonly ImageTextures images = new();
     private readonly HudCache cache = new();
+    private readonly HudBatch batch = new();
     private readonly List<HudItem> items = new();
     private int width;
     private int height;
@@ -52,11 +53,18 @@ internal sealed class UiDrawer : IDisposable
                 items.Add(item);
             }
         }
+        batch.Begin();
         cache.Prepare(items, this, width, height);
+        HudBatch.End();
     }
 
     /// Puts the HUD noted by Prepare on the window.
-    public void Draw() => cache.Draw(items, this, width, height);
+    public void Draw()
+    {
+        batch.Begin();
+        cache.Draw(items, this, width, height);
+        HudBatch.End();
+    }
 
     /// Draws one widget as noted, in the given space (the window's, or a kept picture's).
     public void DrawItem(in HudStamp stamp, HudLayoutSpace space)
@@ -85,6 +93,7 @@ internal sealed class UiDrawer : IDisposable
     public void Dispose()
     {
         cache.Dispose();
+        batch.Dispose();
         images.Dispose();
         font.Dispose();
     }
