@@ -1,8 +1,8 @@
 namespace Tidewild.Desktop.Rendering;
 
 /// Splits the HUD into parts that touch no pixel of one another: widgets whose boxes overlap, directly
-/// or through others, belong to one part. Parts drawn in any order give the same picture, so each
-/// can be kept as a picture of its own and redrawn alone when it changes.
+/// or through others, belong to one part. Parts drawn in any order give the same pixels, so each
+/// can be kept and redrawn alone when it changes.
 internal static class HudClusters
 {
     /// Writes each box's part into partOf, parts numbered in the order of their first box; returns the

@@ -29,7 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(GameScene scene, int width, int height)
     {
         list.Gather(scene);
-        // The HUD's changed pictures go to the rasteriser first, to be filled while the world is sent.
+        // The HUD's changed parts go to the rasteriser first, to be filled while the world is sent.
         ui.Prepare(list.Widgets, width, height);
         var sky = ColorBytes.From(scene.Render.skyColor with { a = 1f });
         var scale = list.Camera != null ? RenderScale.For(width, height, scene.Render.qualityLevel, chosenScale) : 1f;

@@ -10,8 +10,8 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Tidewild.Desktop.Rendering;
 
 /// Draws the HUD over the 3D scene: panels, bars with their badges, labels and sprites. What each
-/// widget will draw is noted before the 3D pass, so the kept pictures of the parts that changed are
-/// redrawn while the world is being sent (see HudCache); after the 3D pass the parts go on the screen.
+/// widget will draw is noted before the 3D pass, so the parts that changed are redrawn into the kept
+/// picture while the world is being sent (see HudCache); after the 3D pass the parts go on the screen.
 internal sealed class UiDrawer : IDisposable
 {
     private static readonly ConditionalWeakTable<UiWidget, TextCache>.CreateValueCallback NewText = static _ => new TextCache();
@@ -31,7 +31,7 @@ internal sealed class UiDrawer : IDisposable
     /// Below this a widget's colours round to nothing on the screen.
     private const float InvisibleAlpha = 0.5f / 255f;
 
-    /// Notes what each widget draws this frame and brings the kept pictures up to date.
+    /// Notes what each widget draws this frame and brings the kept picture up to date.
     public void Prepare(List<UiWidget> widgets, int windowWidth, int windowHeight)
     {
         width = windowWidth;
@@ -66,7 +66,7 @@ internal sealed class UiDrawer : IDisposable
         HudBatch.End();
     }
 
-    /// Draws one widget as noted, in the given space (the window's, or a kept picture's).
+    /// Draws one widget as noted, onto the screen or into the kept picture, both laid out as the window.
     public void DrawItem(in HudStamp stamp, HudLayoutSpace space)
     {
         var alpha = stamp.Alpha;
