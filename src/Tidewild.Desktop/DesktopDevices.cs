@@ -14,9 +14,17 @@ public static class DesktopDevices
     /// The sound card takes a while to open and needs neither the window nor the saves, so it opens on
     /// a worker thread while the saves are read. Null for runs that open no window.
     public static Task<RaylibAudioDevice?>? BeginOpeningSound(RunOptions options) =>
-        options.Headless || options.Duels != null || options.ListObjects
-            ? null
-            : Task.Run(() => RaylibAudioDevice.Open(Console.Error));
+        OpensWindow(options) ? Task.Run(() => RaylibAudioDevice.Open(Console.Error)) : null;
+
+    /// The HUD font's pixels need no window either, so they are worked out on a worker thread while
+    /// the window opens.
+    public static void BeginDrawingAhead(RunOptions options)
+    {
+        if (OpensWindow(options))
+        {
+            HudFontAtlas.Begin();
+        }
+    }
 
     /// 60 fps caps frame-counted effects at their intended pace; the bench lifts the cap. Without a
     /// sound card the window comes alone and the game is silent. The sound card is waited for before
@@ -41,6 +49,8 @@ public static class DesktopDevices
         ClipMaker.Start();
         return new AudibleFrameOutput(window, sound);
     }
+
+    private static bool OpensWindow(RunOptions options) => !options.Headless && options.Duels == null && !options.ListObjects;
 
     public static IInputSource[] Inputs(RunOptions options) => new IInputSource[]
     {

@@ -20,16 +20,13 @@ if (options.Help)
     return 0;
 }
 
-WorldPrefetch.Begin();
-var openingSound = DesktopDevices.BeginOpeningSound(options);
+// Everything that needs neither the window nor the saves begins on worker threads at once, the saves
+// as well: the world is built and the window opens while they work.
 var dataDirectory = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-var opened = PreferenceStoreOpener.Open(dataDirectory, DateTime.UtcNow);
-var notices = new List<string>();
-if (opened.Notice != null)
-{
-    Console.Error.WriteLine($"tidewild: {opened.Notice}");
-    notices.Add(opened.ScreenNotice ?? opened.Notice);
-}
+using var saves = OpeningPreferenceStore.Begin(dataDirectory, DateTime.UtcNow);
+WorldPrefetch.Begin();
+DesktopDevices.BeginDrawingAhead(options);
+var openingSound = DesktopDevices.BeginOpeningSound(options);
 
 try
 {
@@ -45,20 +42,20 @@ try
     }
     if (!options.Headless)
     {
-        options = WindowPlacement.Restore(options, opened.Store);
+        options = WindowPlacement.Restore(options, saves);
     }
     using var output = options.Headless ? new HeadlessOutput() : DesktopDevices.OpenWindow(options, openingSound);
     var devices = options.Headless ? Array.Empty<IInputSource>() : DesktopDevices.Inputs(options);
     var opener = options.Headless ? null : new DesktopPageOpener();
     if (!options.Headless)
     {
-        WindowPlacement.Place(options, opened.Store);
+        WindowPlacement.Place(options, saves);
     }
-    var runner = new GameRunner(options, output, opened.Store, dataDirectory, devices, notices, opener);
+    var runner = new GameRunner(options, output, saves, dataDirectory, devices, Array.Empty<string>(), opener);
     var code = runner.Run();
     if (!options.Headless)
     {
-        WindowPlacement.Save(opened.Store);
+        WindowPlacement.Save(saves);
     }
     return code;
 }
@@ -66,8 +63,4 @@ catch (UsageException error)
 {
     Console.Error.WriteLine($"tidewild: {error.Message}");
     return 2;
-}
-finally
-{
-    (opened.Store as IDisposable)?.Dispose();
 }

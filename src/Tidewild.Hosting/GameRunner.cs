@@ -14,8 +14,10 @@ namespace Tidewild.Hosting;
 /// left it, every frame, with no input, fixed steps or updates: what drawing alone costs.
 public sealed class GameRunner
 {
-    /// The frame after the game's start-up is given this much time instead of the start-up's stall:
-    /// building the world is loading, not play, and must not come back as a burst of catch-up steps.
+    /// The loading frames (the game's first frame among them, which the last build step's stall came
+    /// before) and the frame after the game's start-up are given this much time instead of the
+    /// stalls: building the world is loading, not play, and must not come back as a burst of
+    /// catch-up steps.
     public const double NominalFrameSeconds = 1.0 / 60.0;
 
     private readonly RunOptions options;
@@ -25,6 +27,7 @@ public sealed class GameRunner
     private readonly AutoplayBot? bot;
     private readonly BenchRecorder? bench;
     private readonly string dataDirectory;
+    private OpeningPreferenceStore? openingSaves;
     private GameScene? game;
     private string? pendingScreenshot;
     private bool startupFrameRan;
@@ -46,9 +49,13 @@ public sealed class GameRunner
         {
             director.Services.Announcements.Enqueue(notice);
         }
-        if (prefs is SqlitePreferenceStore kept)
+        if (prefs is OpeningPreferenceStore opening)
         {
-            kept.KeepingFailed += ReportNotKept;
+            openingSaves = opening;
+        }
+        else
+        {
+            WatchKeeping(prefs);
         }
         if (options.InputScriptPath != null)
         {
@@ -98,7 +105,7 @@ public sealed class GameRunner
     private void RunFrame()
     {
         var seconds = output.BeginFrame();
-        if (startupFrameRan)
+        if (startupFrameRan || !InGame)
         {
             startupFrameRan = false;
             seconds = Math.Min(seconds, NominalFrameSeconds);
@@ -169,6 +176,32 @@ public sealed class GameRunner
         }
     }
 
+    private void WatchKeeping(IPreferenceStore prefs)
+    {
+        if (prefs is SqlitePreferenceStore kept)
+        {
+            kept.KeepingFailed += ReportNotKept;
+        }
+    }
+
+    /// Saves opened while the world was built are waited for before the game's first call reads them;
+    /// what the player is to be told about them is said then, in full on stderr and in short on screen.
+    private void TakeOpenedSaves()
+    {
+        if (openingSaves == null)
+        {
+            return;
+        }
+        var opened = openingSaves.Opened;
+        openingSaves = null;
+        if (opened.Notice != null)
+        {
+            Console.Error.WriteLine($"tidewild: {opened.Notice}");
+            director.Services.Announcements.Enqueue(opened.ScreenNotice ?? opened.Notice);
+        }
+        WatchKeeping(opened.Store);
+    }
+
     /// Said once, in full on stderr and in short on screen; play goes on with the values in memory.
     private void ReportNotKept(string message)
     {
@@ -183,6 +216,8 @@ public sealed class GameRunner
             return;
         }
         game = scene;
+        output.Prepare(scene);
+        TakeOpenedSaves();
         script?.Bind(scene);
         bot?.Bind(scene);
         bench?.Begin();

@@ -23,6 +23,8 @@ public sealed class AudibleFrameOutput : IFrameOutput
 
     public double BeginFrame() => window.BeginFrame();
 
+    public void Prepare(GameScene scene) => window.Prepare(scene);
+
     public void Present(GameScene scene, string? screenshotPath)
     {
         scene.Audio.device = device;

@@ -22,16 +22,13 @@ internal static unsafe class OutlineAtlas
     /// Columns at the atlas's right edge kept clear of outlines.
     private const int CornerRoom = 4;
 
-    /// Builds the joined texture (the old atlas stays where it was, the outlines below it) and the
-    /// outline glyphs' rectangles, allocated natively for a font that shares the letters' glyph data;
-    /// and whether the atlas ends in raylib's small white square, for drawing shapes with it.
-    public static (Texture2D Texture, Font Outlines, bool WhiteCorner) Build(Font font)
+    /// Builds the joined picture from the letters' grey-and-alpha atlas (which stays where it was,
+    /// the outlines below it) and the outline glyphs: a font that shares the letters' glyph data, its
+    /// rectangles allocated natively, with no texture yet; and whether the atlas ends in
+    /// raylib's small white square, for drawing shapes with it. Only pixels: no texture is made, so
+    /// it may run on any thread.
+    public static (Image Joined, Font Outlines, bool WhiteCorner) Build(Image atlas, Font font)
     {
-        var atlas = Raylib.LoadImageFromTexture(font.Texture);
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
-        {
-            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-        }
         var edge = (int)MathF.Round(font.BaseSize * EdgePerPixel);
         var below = (int)MathF.Round(edge * 1.5f);
         var pad = below + edge + 2;
@@ -59,11 +56,7 @@ internal static unsafe class OutlineAtlas
             Outline((byte*)from, width, ((Rectangle*)letters)[i], (byte*)to, ((Rectangle*)places)[i], pad, edge, below));
         var corner = (byte*)from + ((atlas.Height - 2) * width + width - 2) * 2;
         var whiteCorner = corner[0] == 255 && corner[1] == 255;
-        var texture = Raylib.LoadTextureFromImage(joined);
-        Raylib.UnloadImage(joined);
-        Raylib.UnloadImage(atlas);
-        var outlines = font with { Texture = texture, GlyphPadding = pad, Recs = cells };
-        return (texture, outlines, whiteCorner);
+        return (joined, font with { GlyphPadding = pad, Recs = cells }, whiteCorner);
     }
 
     /// Lets go of the outline glyphs' rectangles; the glyph data and texture belong to the letters.

@@ -65,6 +65,8 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
         return seconds;
     }
 
+    public void Prepare(GameScene scene) => renderer.Prepare(scene);
+
     public void Present(GameScene scene, string? screenshotPath)
     {
         drawClock.Restart();

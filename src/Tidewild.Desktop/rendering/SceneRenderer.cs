@@ -26,6 +26,9 @@ internal sealed class SceneRenderer : IDisposable
     /// The share of the window the last frame's 3D pass was drawn at.
     public float LastScale { get; private set; } = 1f;
 
+    /// Begins the scene's ground on worker threads, so its first frame only uploads it.
+    public void Prepare(GameScene scene) => world.Prepare(scene);
+
     public void Draw(GameScene scene, int width, int height)
     {
         list.Gather(scene);

@@ -13,7 +13,8 @@ internal static class TerrainChunkBuilder
 {
     public const int MaxChunkCells = 16;
 
-    public static List<TerrainChunk> Build(HeightField heights, IReadOnlyList<Tidewild.Platform.Rendering.Color> vertexColors)
+    /// The chunks' vertices in raylib's memory, not yet on the GPU: no graphics call, so any thread.
+    public static List<TerrainChunk> Prepare(HeightField heights, IReadOnlyList<Tidewild.Platform.Rendering.Color> vertexColors)
     {
         var chunks = new List<TerrainChunk>();
         var patch = new GroundPatch(MaxChunkCells);
@@ -24,13 +25,34 @@ internal static class TerrainChunkBuilder
             {
                 patch.Fill(heights, vertexColors, x0, z0, Math.Min(cells, x0 + MaxChunkCells), Math.Min(cells, z0 + MaxChunkCells));
                 var centre = (patch.Min + patch.Max) * 0.5f;
-                chunks.Add(new TerrainChunk(Upload(patch), centre, Vector3.Distance(centre, patch.Max), patch.Max.Y));
+                chunks.Add(new TerrainChunk(Copy(patch), centre, Vector3.Distance(centre, patch.Max), patch.Max.Y));
             }
         }
         return chunks;
     }
 
-    private static Mesh Upload(GroundPatch patch)
+    /// Sends prepared chunks to the GPU; the list then holds them uploaded.
+    public static List<TerrainChunk> Upload(List<TerrainChunk> chunks)
+    {
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var mesh = chunks[i].Mesh;
+            Raylib.UploadMesh(ref mesh, false);
+            chunks[i] = chunks[i] with { Mesh = mesh };
+        }
+        return chunks;
+    }
+
+    /// Lets go of prepared chunks that will not be uploaded.
+    public static void Free(List<TerrainChunk> chunks)
+    {
+        foreach (var chunk in chunks)
+        {
+            Raylib.UnloadMesh(chunk.Mesh);
+        }
+    }
+
+    private static Mesh Copy(GroundPatch patch)
     {
         var mesh = new Mesh(patch.VertexCount, patch.TriangleCount);
         mesh.AllocVertices();
@@ -41,7 +63,6 @@ internal static class TerrainChunkBuilder
         patch.Normals.AsSpan(0, patch.VertexCount).CopyTo(mesh.NormalsAs<Vector3>());
         patch.Colors.AsSpan(0, patch.VertexCount).CopyTo(mesh.ColorsAs<uint>());
         patch.Indices.AsSpan(0, patch.TriangleCount * 3).CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 }

@@ -9,11 +9,12 @@ internal sealed class TerrainMesh : IDisposable
 {
     private bool disposed;
 
-    public TerrainMesh(HeightField heights, Tidewild.Platform.Rendering.Color[] colors)
+    /// prepared: the chunks already worked out for these heights and colours, not yet uploaded.
+    public TerrainMesh(HeightField heights, Tidewild.Platform.Rendering.Color[] colors, List<TerrainChunk>? prepared = null)
     {
         Heights = heights;
         Colors = colors;
-        Chunks = TerrainChunkBuilder.Build(heights, colors);
+        Chunks = TerrainChunkBuilder.Upload(prepared ?? TerrainChunkBuilder.Prepare(heights, colors));
         Ground = GroundMap.From(heights);
     }
 

@@ -9,6 +9,20 @@ internal sealed class TerrainMeshCache : IDisposable
 {
     private readonly Dictionary<TerrainRenderer, TerrainMesh> meshes = new();
     private readonly List<TerrainRenderer> stale = new();
+    private (TerrainRenderer Terrain, HeightField Heights, Tidewild.Platform.Rendering.Color[] Colors, Task<List<TerrainChunk>> Chunks)? preparing;
+
+    /// Begins a terrain's chunks on a worker thread; the first Get for it then only uploads them.
+    /// Its heights and colours must not be edited meanwhile; replacing either makes Get build anew.
+    public void Prepare(TerrainRenderer terrain)
+    {
+        if (terrain.heights is not { } heights || meshes.ContainsKey(terrain))
+        {
+            return;
+        }
+        Forget();
+        var colors = terrain.vertexColors;
+        preparing = (terrain, heights, colors, Task.Run(() => TerrainChunkBuilder.Prepare(heights, colors)));
+    }
 
     /// Null when the terrain has no heights yet.
     public TerrainMesh? Get(TerrainRenderer terrain)
@@ -26,7 +40,7 @@ internal sealed class TerrainMeshCache : IDisposable
             }
             mesh.Dispose();
         }
-        mesh = new TerrainMesh(heights, terrain.vertexColors);
+        mesh = new TerrainMesh(heights, terrain.vertexColors, TakePrepared(terrain));
         meshes[terrain] = mesh;
         return mesh;
     }
@@ -51,10 +65,39 @@ internal sealed class TerrainMeshCache : IDisposable
 
     public void Dispose()
     {
+        Forget();
         foreach (var mesh in meshes.Values)
         {
             mesh.Dispose();
         }
         meshes.Clear();
+    }
+
+    /// The chunks begun for this terrain as it is now, or null; chunks begun from heights or colours
+    /// it no longer has are let go.
+    private List<TerrainChunk>? TakePrepared(TerrainRenderer terrain)
+    {
+        if (preparing is not { } begun || begun.Terrain != terrain)
+        {
+            return null;
+        }
+        preparing = null;
+        var chunks = begun.Chunks.GetAwaiter().GetResult();
+        if (ReferenceEquals(begun.Heights, terrain.heights) && ReferenceEquals(begun.Colors, terrain.vertexColors))
+        {
+            return chunks;
+        }
+        TerrainChunkBuilder.Free(chunks);
+        return null;
+    }
+
+    /// Lets go of chunks begun and never taken.
+    private void Forget()
+    {
+        if (preparing is { } begun)
+        {
+            preparing = null;
+            TerrainChunkBuilder.Free(begun.Chunks.GetAwaiter().GetResult());
+        }
     }
 }

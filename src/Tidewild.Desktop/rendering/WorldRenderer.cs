@@ -36,6 +36,14 @@ internal sealed class WorldRenderer : IDisposable
     /// the window bound, so this is bound again after it.
     public RenderTexture2D? Target { get; set; }
 
+    public void Prepare(GameScene scene)
+    {
+        if (scene.FindComponent<TerrainRenderer>() is { } terrain)
+        {
+            terrains.Prepare(terrain);
+        }
+    }
+
     public void Draw(GameScene scene, SceneDrawList list, Camera camera, int width, int height)
     {
         if (scene != lastScene)

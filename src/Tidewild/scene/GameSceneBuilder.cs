@@ -48,9 +48,10 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         manager.collectedFossilSound = SoundBank.LevelUp();
         yield return 0.05f;
 
-        var heights = WorldPrefetch.TakeHeights();
+        var island = WorldPrefetch.TakeGround();
+        var heights = island.Heights;
         yield return 0.3f;
-        BuildWorld(scene, heights, manager);
+        BuildWorld(scene, island, manager);
         yield return 0.5f;
 
         var coats = Palette.CreateCoats();
@@ -81,8 +82,10 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         yield return 0.95f;
     }
 
-    private static void BuildWorld(GameScene scene, HeightField heights, SimManager manager)
+    private static void BuildWorld(GameScene scene, WorldPrefetch.Ground island, SimManager manager)
     {
+        var heights = island.Heights;
+        scene.Physics.MakeAhead();
         Layers.SeparateUnheard(scene.Physics);
         scene.Render.skyColor = new Color(0.52f, 0.74f, 0.93f);
         scene.Render.fogColor = new Color(0.66f, 0.80f, 0.92f);
@@ -100,8 +103,8 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         ground.tag = "Ground";
         var terrain = ground.AddComponent<TerrainRenderer>();
         terrain.heights = heights;
-        terrain.vertexColors = IslandTerrain.CreateColors(heights);
-        GroundColliders.Build(scene, heights);
+        terrain.vertexColors = island.Colors;
+        GroundColliders.Build(scene, heights, SpawnPoint);
 
         var sea = scene.CreateObject("Sea");
         sea.AddComponent<WaterRenderer>().size = 2400f;

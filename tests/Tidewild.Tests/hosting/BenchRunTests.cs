@@ -70,11 +70,13 @@ public sealed class BenchRunTests : IDisposable
     [Fact]
     public void TheStallOfTheStartUpFrameIsNotPlayedBackAsGameTime()
     {
-        // Every real frame claims half a second; only the one after the start-up is held to one frame.
+        // Every real frame claims half a second; the first game frame (after the loading frames' stall)
+        // and the one after the start-up are held to one frame.
         var (window, output) = Run(new RunOptions { Bench = true, Frames = 3 }, _ => 0.5);
 
         var game = window.Presented.Where(p => p.Scene == "Game").ToList();
         Assert.Equal(new[] { 1, 2, 3 }, game.Select(p => p.Frame));
+        Assert.Equal(GameRunner.NominalFrameSeconds, game[0].Time, 6);
         var second = game[1].Time - game[0].Time;
         var third = game[2].Time - game[1].Time;
         Assert.Equal(GameRunner.NominalFrameSeconds, second, 6);

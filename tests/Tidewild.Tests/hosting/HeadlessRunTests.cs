@@ -4,6 +4,7 @@ using Tidewild.Core;
 using Tidewild.Hosting;
 using Tidewild.Platform;
 using Tidewild.Platform.Rendering;
+using Tidewild.Platform.Storage;
 using Tidewild.Tests.Core;
 using Tidewild.Tests.Fixtures;
 
@@ -52,6 +53,32 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(3, manager.GetProperty("mateCurrentLevel").GetArrayLength());
         Assert.Equal(3, dump.GetProperty("player").GetProperty("position").GetArrayLength());
         Assert.Equal(1, prefs.GetInt(PrefKeys.SeenInstructions));
+    }
+
+    /// Saves opened on a worker thread while the world builds are waited for before the game reads
+    /// them, and what the opener found is told in full on stderr and in short on screen.
+    [Fact]
+    public void SavesOpenedAheadAreTakenAtTheStartAndTheirNoticeIsTold()
+    {
+        var saveFolder = Path.Combine(folder, "saves");
+        Directory.CreateDirectory(saveFolder);
+        File.WriteAllText(Path.Combine(saveFolder, PreferenceStoreOpener.FileName), "not a database");
+        var errors = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            using var saves = OpeningPreferenceStore.Begin(saveFolder, DateTime.UtcNow);
+            var (code, _) = Run(5, prefs: saves);
+            Assert.Equal(0, code);
+            Assert.Equal(1, saves.GetInt(PrefKeys.SeenInstructions));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        Assert.Contains("could not be read; it was moved to", errors.ToString());
+        Assert.Equal(OpenedPreferenceStore.ScreenFreshStart, SimManager.instance!.announcementLabel!.text);
     }
 
     /// The bot drives the animal off its start within half a minute, the pools account for every copy

@@ -19,22 +19,26 @@ public class StartUpWorkTests
     }
 
     [Fact]
-    public void HeightsBegunAheadMatchHeightsWorkedOutInPlaceAndGoToOneScene()
+    public void GroundBegunAheadMatchesGroundWorkedOutInPlaceAndGoesToOneScene()
     {
         WorldPrefetch.Begin();
-        var ahead = WorldPrefetch.TakeHeights();
-        var again = WorldPrefetch.TakeHeights();
+        var ahead = WorldPrefetch.TakeGround();
+        var again = WorldPrefetch.TakeGround();
         var inPlace = IslandTerrain.CreateHeights();
+        var colors = IslandTerrain.CreateColors(inPlace);
 
-        Assert.NotSame(ahead, again);
-        Assert.Equal(inPlace.cellsPerSide, ahead.cellsPerSide);
+        Assert.NotSame(ahead.Heights, again.Heights);
+        Assert.NotSame(ahead.Colors, again.Colors);
+        Assert.Equal(inPlace.cellsPerSide, ahead.Heights.cellsPerSide);
         for (var z = 0; z <= inPlace.cellsPerSide; z += 7)
         {
             for (var x = 0; x <= inPlace.cellsPerSide; x += 7)
             {
-                Assert.Equal(inPlace[x, z], ahead[x, z]);
-                Assert.Equal(inPlace[x, z], again[x, z]);
+                Assert.Equal(inPlace[x, z], ahead.Heights[x, z]);
+                Assert.Equal(inPlace[x, z], again.Heights[x, z]);
             }
         }
+        Assert.Equal(colors, ahead.Colors);
+        Assert.Equal(colors, again.Colors);
     }
 }

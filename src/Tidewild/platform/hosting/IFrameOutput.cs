@@ -14,4 +14,10 @@ public interface IFrameOutput : IDisposable
 
     /// Milliseconds the last Present spent drawing (for the bench line).
     double LastRenderMilliseconds { get; }
+
+    /// Called when a built scene is about to start, before its first frame: a window may begin
+    /// working out what drawing it will need, while the scene's first calls run.
+    void Prepare(GameScene scene)
+    {
+    }
 }

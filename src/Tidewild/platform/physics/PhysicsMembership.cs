@@ -16,6 +16,7 @@ internal sealed class PhysicsMembership
     private readonly ContactFilter filter;
     private readonly SleepingBodies sleepers;
     private readonly List<Behaviour> queue = new();
+    private Task<Jitter2.World>? worldAhead;
     private int lastColliderId;
 
     public PhysicsMembership(TriggerPairs triggers, LayerCollisions layers)
@@ -101,6 +102,24 @@ internal sealed class PhysicsMembership
     /// that woke them did not.
     public void RecordPairsOfWokenBodies() => sleepers.RecordPairsOfWokenBodies(Native, Bodies);
 
+    public void MakeAhead()
+    {
+        if (Native == null && worldAhead == null)
+        {
+            worldAhead = Task.Run(NewWorld);
+        }
+    }
+
+    /// The Jitter world's native memory, whether it was used or only made ahead.
+    public void DisposeNative()
+    {
+        Native?.Dispose();
+        if (worldAhead is { IsCompletedSuccessfully: true } made)
+        {
+            made.Result.Dispose();
+        }
+    }
+
     public void ForgetCompleteTerrains()
     {
         for (var i = Terrains.Count - 1; i >= 0; i--)
@@ -116,17 +135,20 @@ internal sealed class PhysicsMembership
     {
         if (Native == null)
         {
-            Native = new Jitter2.World
-            {
-                SolveMode = SolveMode.Deterministic,
-                // Gravity and damping are applied by the bodies' own per-step rule.
-                Gravity = Jitter2.LinearMath.JVector.Zero,
-                BroadPhaseFilter = filter,
-            };
+            Native = worldAhead?.GetAwaiter().GetResult() ?? NewWorld();
+            worldAhead = null;
+            Native.BroadPhaseFilter = filter;
             Native.DynamicTree.Filter = filter.MayPair;
         }
         return Native;
     }
+
+    private static Jitter2.World NewWorld() => new()
+    {
+        SolveMode = SolveMode.Deterministic,
+        // Gravity and damping are applied by the bodies' own per-step rule.
+        Gravity = Jitter2.LinearMath.JVector.Zero,
+    };
 
     private void Reconcile(Rigidbody body)
     {

@@ -28,7 +28,7 @@ public sealed class PhysicsWorld
     }
 
     // Scenes have no teardown; the Jitter world's native memory goes with the scene.
-    ~PhysicsWorld() => members.Native?.Dispose();
+    ~PhysicsWorld() => members.DisposeNative();
 
     public Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -36,6 +36,10 @@ public sealed class PhysicsWorld
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => layerCollisions.Ignore(layerA, layerB, ignore);
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => layerCollisions.Ignores(layerA, layerB);
+
+    /// Begins making the Jitter world on a worker thread, for a scene that will use physics from its
+    /// start: its first cast or step then takes it ready.
+    public void MakeAhead() => members.MakeAhead();
 
     /// Jitter's worker threads; the results are the same bit for bit either way.
     public bool multiThreaded { get; set; }

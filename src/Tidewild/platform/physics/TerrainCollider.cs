@@ -1,3 +1,4 @@
+using Jitter2.Collision.Shapes;
 using Tidewild.Platform.Rendering;
 
 namespace Tidewild.Platform.Physics;
@@ -11,6 +12,7 @@ namespace Tidewild.Platform.Physics;
 public sealed class TerrainCollider : Collider
 {
     private HeightField? heightsValue;
+    private Task<TriangleMesh>? meshAhead;
 
     /// Assigning a field (or the same one after editing its heights) rebuilds the mesh at the next step.
     public HeightField? heights
@@ -19,12 +21,32 @@ public sealed class TerrainCollider : Collider
         set
         {
             heightsValue = value;
+            meshAhead = null;
             GeometryDirty = true;
             gameObject.scene.Physics.Enqueue(this);
         }
     }
 
     internal override bool HasGeometry => heightsValue != null;
+
+    /// Begins the triangles' mesh on a worker thread, for ground that something touches soon after
+    /// the start: its first tile then takes the mesh ready rather than making it in the middle of a
+    /// step. The field must not be edited while the mesh is made; assigning another drops it.
+    public void BuildMeshAhead()
+    {
+        if (heightsValue is { } field)
+        {
+            meshAhead = Task.Run(() => TerrainTiles.MeshOf(field));
+        }
+    }
+
+    /// The mesh begun ahead for the present field (waited for), or null when none was begun.
+    internal TriangleMesh? TakeMeshAhead()
+    {
+        var begun = meshAhead;
+        meshAhead = null;
+        return begun?.GetAwaiter().GetResult();
+    }
 
     /// The triangles put into the world so far, while the collider is in it.
     internal TerrainTiles? Tiles { get; set; }

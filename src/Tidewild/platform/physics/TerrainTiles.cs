@@ -222,7 +222,7 @@ internal sealed class TerrainTiles
 
     private void Build(int tx, int tz)
     {
-        mesh ??= CreateMesh();
+        mesh ??= owner.TakeMeshAhead() ?? MeshOf(field);
         var (x0, x1, z0, z1) = TileCorners(tx, tz);
         var cells = field.cellsPerSide;
         batch.Clear();
@@ -246,7 +246,8 @@ internal sealed class TerrainTiles
         unbuilt--;
     }
 
-    private TriangleMesh CreateMesh()
+    /// The whole field's triangles as one mesh, two a cell, row by row.
+    internal static TriangleMesh MeshOf(HeightField field)
     {
         var side = field.verticesPerSide;
         var vertices = new Vector3[side * side];

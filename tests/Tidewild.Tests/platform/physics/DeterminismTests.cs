@@ -10,10 +10,14 @@ public class DeterminismTests
 {
     /// Thirty balls and crates rained onto hills through three volumes, pushed about as they land;
     /// returns every pose and every trigger call, in order.
-    private static (Vector3[] Poses, Quaternion[] Turns, List<string> Calls) Storm(bool multiThreaded)
+    private static (Vector3[] Poses, Quaternion[] Turns, List<string> Calls) Storm(bool multiThreaded, bool madeAhead)
     {
         var scene = TestScenes.Create(seed: 7);
         scene.Physics.multiThreaded = multiThreaded;
+        if (madeAhead)
+        {
+            scene.Physics.MakeAhead();
+        }
         var calls = new List<string>();
         PhysicsObjects.Terrain(scene, PhysicsObjects.Hills());
         for (var i = 0; i < 3; i++)
@@ -46,14 +50,16 @@ public class DeterminismTests
         return (poses, turns, calls);
     }
 
+    /// Threaded or not, the world made on the spot or ahead on a worker thread.
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void TheSameScenarioGivesTheSamePosesBitForBit(bool firstThreaded, bool secondThreaded)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void TheSameScenarioGivesTheSamePosesBitForBit(bool firstThreaded, bool secondThreaded, bool secondMadeAhead)
     {
-        var first = Storm(firstThreaded);
-        var second = Storm(secondThreaded);
+        var first = Storm(firstThreaded, madeAhead: false);
+        var second = Storm(secondThreaded, secondMadeAhead);
         Assert.Equal(first.Poses, second.Poses);
         Assert.Equal(first.Turns, second.Turns);
         Assert.Equal(first.Calls, second.Calls);

@@ -80,6 +80,29 @@ public class TerrainTests
         Assert.Equal(-3f, hit.point.Y, 3);
     }
 
+    /// A mesh made ahead on a worker must be the ground's own: the same hit as one made on the spot,
+    /// and none of the old ground's once other heights are given before it joins the world.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void GroundMadeAheadIsMetWhereItsHeightsSay(bool ahead, bool replacedAfterwards)
+    {
+        var scene = TestScenes.Create();
+        var terrain = PhysicsObjects.Terrain(scene, PhysicsObjects.Hills());
+        if (ahead)
+        {
+            terrain.BuildMeshAhead();
+        }
+        if (replacedAfterwards)
+        {
+            terrain.heights = PhysicsObjects.Terraces();
+        }
+        Assert.True(scene.Physics.Raycast(new Vector3(1.3f, 10f, 2.6f), -Vector3.UnitY, 20f, out var hit));
+        Assert.Equal(terrain.heights!.HeightAt(1.3f, 2.6f), hit.point.Y, 2);
+        Assert.True(hit.normal.Y > 0.7f, $"the ground faces {hit.normal}");
+    }
+
     /// Two grounds side by side, each 40 x 40 cells of 1 unit: gentle waves from (-40, 0, -20) to
     /// (40, 0, 20), split at x = 0.
     private static (TerrainCollider West, TerrainCollider East) Shore(GameScene scene)
