@@ -36,6 +36,9 @@ public sealed class EnemyBehaviorController : Behaviour
     public bool isGrabbed;
     public int rayLayerMask = PhysicsWorld.AllLayers;
 
+    /// Whether the last ground-following found the ground under the feet and put them on it.
+    public bool isOnGround { get; private set; }
+
     private Rigidbody? myRigidbody;
     private AudioSource? myAudio;
     private SmoothLookAt? lookAt;
@@ -74,6 +77,7 @@ public sealed class EnemyBehaviorController : Behaviour
             }
         }
         isGrabbed = false;
+        isOnGround = false;
     }
 
     protected internal override void Update()
@@ -252,8 +256,9 @@ public sealed class EnemyBehaviorController : Behaviour
     {
         var pose = transform;
         var physics = Scene.Physics;
-        if (physics.Raycast(pose.position + new Vector3(0f, GroundRayLift, 0f), -Vector3.UnitY, GroundRayLength, out var ground, rayLayerMask)
-            && ground.collider.CompareTag("Ground"))
+        isOnGround = physics.Raycast(pose.position + new Vector3(0f, GroundRayLift, 0f), -Vector3.UnitY, GroundRayLength, out var ground, rayLayerMask)
+            && ground.collider.CompareTag("Ground");
+        if (isOnGround)
         {
             var normal = ground.normal;
             var forward = pose.forward;

@@ -73,6 +73,7 @@ public static class PlayerRig
         mouth.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         controller.mouthCollider = mouth.AddComponent<CapsuleCollider>();
         (controller.mouthCollider.radius, controller.mouthCollider.height) = (0.8f, 1.6f);
+        controller.mouthCollider.ignoresGround = true;
         Off(controller.mouthCollider);
         Detect(mouth, controller);
         controller.mouthTreatPosition = MouthAnchor(scene, mouth);
@@ -204,6 +205,9 @@ public static class PlayerRig
         var sphere = volume.AddComponent<SphereCollider>();
         sphere.radius = radius;
         sphere.isTrigger = true;
+        // Nothing the animal's volumes listen for is ground: the eat volume alone was tested
+        // against some twenty triangles every step.
+        sphere.ignoresGround = true;
         return sphere;
     }
 

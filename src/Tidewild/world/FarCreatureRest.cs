@@ -10,8 +10,10 @@ namespace Tidewild.World;
 /// their bodies asleep, until the animal comes back within reach. Nobody can see them there (the fog
 /// is thicker than this at every quality), and a zone lends and takes back its group by its timers,
 /// which go on. Nearer, but still well beyond anything the animal can fight or be noticed by, a calm
-/// creature wanders on with its Update only every few frames, handed the time between; a creature
-/// fighting, fleeing or held keeps every frame wherever it is.
+/// creature wanders on with its Update only every few frames, handed the time between, and a land
+/// animal's body there follows its transform, kept on the ground by its own ground-following rather
+/// than by contacts with the ground's triangles every step; a creature fighting, fleeing or held keeps
+/// every frame and its physics wherever it is.
 public sealed class FarCreatureRest : Behaviour
 {
     /// Metres from the animal beyond which a creature rests: past the farthest fog's end with room
@@ -24,6 +26,9 @@ public sealed class FarCreatureRest : Behaviour
 
     /// Frames between the Updates of a calm creature beyond the stride distance.
     public const int DistantStride = 4;
+
+    /// Metres a second below which a land animal's body counts as standing on the ground, not flung.
+    private const float SettledSpeed = 0.5f;
 
     /// Which way a creature at this distance from the animal is run.
     public static CreatureTier TierAt(float distanceSquared, bool busy)
@@ -49,15 +54,19 @@ public sealed class FarCreatureRest : Behaviour
         {
             var creature = creatures[i];
             var distanceSquared = Vector3.DistanceSquared(creature.transform.position, centre);
-            var busy = distanceSquared <= RestDistance * RestDistance
-                && creature.GetComponent<EnemyBehaviorController>()?.CheckIsActive() == true;
+            var controller = creature.GetComponent<EnemyBehaviorController>();
+            var busy = distanceSquared <= RestDistance * RestDistance && controller?.CheckIsActive() == true;
             var tier = TierAt(distanceSquared, busy);
             creature.SetUpdateStride(tier == CreatureTier.Strided ? DistantStride : 1);
+            var body = creature.GetComponent<Rigidbody>();
+            if (body != null)
+            {
+                body.followsTransform = tier == CreatureTier.Strided && WalksOnGroundAtRest(controller, body);
+            }
             if (tier == CreatureTier.Resting)
             {
                 creature.SetDormant(true);
                 // Put to sleep again if something woke it: a body resized as it is lent wakes itself.
-                var body = creature.GetComponent<Rigidbody>();
                 if (body != null && !body.IsSleeping())
                 {
                     body.Sleep();
@@ -66,8 +75,16 @@ public sealed class FarCreatureRest : Behaviour
             else if (creature.dormant)
             {
                 creature.SetDormant(false);
-                creature.GetComponent<Rigidbody>()?.WakeUp();
+                body?.WakeUp();
             }
         }
     }
+
+    /// A live land animal standing or walking on the ground, its body not flung by anything: its
+    /// ground-following holds it there, so physics has nothing to add. A push, a step off an edge or a
+    /// fight gives it back to physics, as the tier does when the animal comes near.
+    private static bool WalksOnGroundAtRest(EnemyBehaviorController? controller, Rigidbody body) =>
+        controller is { myEnemyType: EnemyType.fighter, isAlive: true, isGrabbed: false, isOnGround: true }
+        && !body.isKinematic
+        && (body.followsTransform || body.velocity.LengthSquared() < SettledSpeed * SettledSpeed);
 }

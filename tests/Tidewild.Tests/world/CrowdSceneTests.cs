@@ -46,21 +46,27 @@ public class CrowdSceneTests
         }
         Assert.InRange(far, 1, manager.allEnemiesList.Count - 1);
 
-        // Calm creatures between the two distances take every fourth frame; the animal coming up
-        // to one brings it back to every frame.
+        // Calm creatures between the two distances take every fourth frame, and the land animals
+        // among them on the ground follow their transforms; the animal coming up to one brings it
+        // back to every frame and to physics.
         GameObject? strided = null;
         foreach (var creature in manager.allEnemiesList)
         {
             var distance = System.Numerics.Vector3.Distance(creature.transform.position, player);
+            var follows = creature.GetComponent<Rigidbody>()?.followsTransform == true;
             if (distance < FarCreatureRest.StrideDistance - 5f)
             {
                 Assert.Equal(1, creature.updateStride);
+                Assert.False(follows, creature.name + " near the animal follows its transform");
             }
             else if (distance > FarCreatureRest.StrideDistance + 5f && distance < FarCreatureRest.RestDistance - 5f
                 && creature.GetComponent<Tidewild.Creatures.EnemyBehaviorController>()?.CheckIsActive() == false)
             {
                 Assert.Equal(FarCreatureRest.DistantStride, creature.updateStride);
-                strided ??= creature;
+                if (follows)
+                {
+                    strided ??= creature;
+                }
             }
         }
         Assert.NotNull(strided);
@@ -68,5 +74,6 @@ public class CrowdSceneTests
         scene.Step(2);
         Assert.Equal(1, strided.updateStride);
         Assert.False(strided.dormant);
+        Assert.False(strided.GetComponent<Rigidbody>()!.followsTransform);
     }
 }

@@ -12,9 +12,13 @@ namespace Tidewild.Platform.Physics;
 /// pose back, which for a body on a child object sets the child's world pose.
 internal static class BodySync
 {
+    /// Squared speed (m/s or rad/s) below which Jitter counts a velocity as none.
+    private const float StillSquared = 1e-16f;
+
     /// A step follows when the world is about to step: then an awake body updated only every few
-    /// frames (a creature far from the animal) is moved in place, and the step's own broad phase
-    /// refits its bounds, keeping its saved contacts; casts between steps get every body placed.
+    /// frames (a creature far from the animal, whether physics moves it or it follows its transform)
+    /// is moved in place, and the step's own broad phase refits its bounds, keeping its saved
+    /// contacts; casts between steps get every body placed.
     public static void PushPoses(PhysicsMembership members, bool stepFollows)
     {
         var bodies = members.Bodies;
@@ -35,6 +39,11 @@ internal static class BodySync
                 {
                     native.Data.Position = position;
                     native.Data.Orientation = rotation;
+                    if (body.followsTransform)
+                    {
+                        // Moved, so kept awake, as placing it would: its volumes go on meeting walls.
+                        native.SetActivationState(true);
+                    }
                 }
                 else
                 {
@@ -78,6 +87,15 @@ internal static class BodySync
                 body.ClearQueued();
                 continue;
             }
+            if (body.followsTransform)
+            {
+                if (!body.HasQueued)
+                {
+                    continue;
+                }
+                // A push hands the body back to physics, which carries it out.
+                body.followsTransform = false;
+            }
             if (!native.IsActive && !body.HasQueued && !body.WakeRequested)
             {
                 continue;
@@ -102,10 +120,39 @@ internal static class BodySync
             {
                 angular *= body.maxAngularVelocity / spin;
             }
-            native.Velocity = linear;
-            native.AngularVelocity = angular;
+            SetMotion(native, linear, angular);
         }
     }
+
+    /// What Jitter's velocity setters do, less the broad-phase refit they make for a body with
+    /// continuous collision whenever its velocity changes: a full reinsertion of every shape, twice
+    /// a step for every moving creature. The step that follows refits those shapes for their new
+    /// velocities itself, so the setters' refit was spent for nothing.
+    private static void SetMotion(RigidBody native, Vector3 linear, Vector3 angular)
+    {
+        ref var data = ref native.Data;
+        if (data.MotionType != MotionType.Dynamic)
+        {
+            native.Velocity = linear;
+            native.AngularVelocity = angular;
+            return;
+        }
+        var allowed = data.AllowedMotion;
+        JVector velocity = Restrict(linear, allowed, MotionAxes.LinearX, MotionAxes.LinearY, MotionAxes.LinearZ);
+        JVector spin = Restrict(angular, allowed, MotionAxes.AngularX, MotionAxes.AngularY, MotionAxes.AngularZ);
+        data.Velocity = velocity;
+        data.AngularVelocity = spin;
+        // A moving body is kept awake, as the setters keep it.
+        if (!MathHelper.CloseToZero(velocity, StillSquared) || !MathHelper.CloseToZero(spin, StillSquared))
+        {
+            native.SetActivationState(true);
+        }
+    }
+
+    private static Vector3 Restrict(Vector3 value, MotionAxes allowed, MotionAxes x, MotionAxes y, MotionAxes z) => new(
+        (allowed & x) != 0 ? value.X : 0f,
+        (allowed & y) != 0 ? value.Y : 0f,
+        (allowed & z) != 0 ? value.Z : 0f);
 
     public static void PullPoses(PhysicsMembership members)
     {
@@ -114,7 +161,7 @@ internal static class BodySync
         {
             var body = bodies[i];
             body.WakeRequested = false;
-            if (body.isKinematic)
+            if (body.MovesKinematically)
             {
                 continue;
             }

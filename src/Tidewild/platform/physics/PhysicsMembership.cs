@@ -176,11 +176,11 @@ internal sealed class PhysicsMembership
         native.Damping = (0f, 0f);
         native.AffectedByGravity = false;
         native.EnableCcd = body.continuousCollision;
-        native.MotionType = body.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        native.MotionType = body.MovesKinematically ? MotionType.Kinematic : MotionType.Dynamic;
         native.Position = position;
         native.Orientation = rotation;
         native.AllowedMotion = Rigidbody.AllowedMotion(body.constraints);
-        if (!body.isKinematic)
+        if (!body.MovesKinematically)
         {
             native.Velocity = linear;
             native.AngularVelocity = angular;

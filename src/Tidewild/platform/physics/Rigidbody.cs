@@ -18,6 +18,7 @@ public sealed class Rigidbody : Behaviour
     private float angularDragValue = 0.05f;
     private bool useGravityValue = true;
     private bool isKinematicValue;
+    private bool followsTransformValue;
     private bool continuousCollisionValue = true;
     private RigidbodyConstraints constraintsValue;
     private Vector3 joiningVelocity;
@@ -78,18 +79,43 @@ public sealed class Rigidbody : Behaviour
             {
                 return;
             }
+            var wasKinematic = MovesKinematically;
             isKinematicValue = value;
-            if (Native != null)
+            if (MovesKinematically != wasKinematic)
             {
-                Native.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-                Native.Velocity = JVector.Zero;
-                Native.AngularVelocity = JVector.Zero;
-                MassDirty = true;
+                SwitchMotionType();
             }
             ClearQueued();
             WakeUp();
         }
     }
+
+    /// Carried by its transform alone for a while, as a kinematic body is, while isKinematic keeps
+    /// what the game set: no gravity, no contacts with the ground or the walls, though it still
+    /// pushes dynamic bodies and still counts in trigger pairs. For a calm creature far from the
+    /// animal that its ground-following already keeps on the ground. Pushes queued meanwhile are
+    /// kept, for whoever hands the body back to physics; leaving the world ends it.
+    public bool followsTransform
+    {
+        get => followsTransformValue;
+        set
+        {
+            if (followsTransformValue == value)
+            {
+                return;
+            }
+            var wasKinematic = MovesKinematically;
+            followsTransformValue = value;
+            if (MovesKinematically != wasKinematic)
+            {
+                SwitchMotionType();
+                WakeUp();
+            }
+        }
+    }
+
+    /// Moved only by its transform: kinematic, or following its transform for now.
+    internal bool MovesKinematically => isKinematicValue || followsTransformValue;
 
     /// Sweeps fast bodies against what they would pass through in one step; it also keeps bodies
     /// from sinking into the ground's triangle edges, so it is on unless a body is known to be slow.
@@ -118,7 +144,7 @@ public sealed class Rigidbody : Behaviour
                 joiningVelocity = value;
                 return;
             }
-            if (!isKinematicValue)
+            if (!MovesKinematically)
             {
                 Native.Velocity = value;
                 WakeUp();
@@ -137,7 +163,7 @@ public sealed class Rigidbody : Behaviour
                 joiningAngularVelocity = value;
                 return;
             }
-            if (!isKinematicValue)
+            if (!MovesKinematically)
             {
                 Native.AngularVelocity = value;
                 WakeUp();
@@ -226,7 +252,7 @@ public sealed class Rigidbody : Behaviour
     /// Stops the body (and whatever rests against it) at once; it sleeps until something wakes it.
     public void Sleep()
     {
-        if (Native == null || isKinematicValue)
+        if (Native == null || MovesKinematically)
         {
             return;
         }
@@ -268,6 +294,7 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnDisable()
     {
+        followsTransformValue = false;
         LeftSinceFlush = true;
         gameObject.scene.Physics.Enqueue(this);
     }
@@ -279,6 +306,18 @@ public sealed class Rigidbody : Behaviour
         joiningVelocity = Vector3.Zero;
         joiningAngularVelocity = Vector3.Zero;
         return result;
+    }
+
+    private void SwitchMotionType()
+    {
+        if (Native == null)
+        {
+            return;
+        }
+        Native.MotionType = MovesKinematically ? MotionType.Kinematic : MotionType.Dynamic;
+        Native.Velocity = JVector.Zero;
+        Native.AngularVelocity = JVector.Zero;
+        MassDirty = true;
     }
 
     internal void ClearQueued()
@@ -305,7 +344,7 @@ public sealed class Rigidbody : Behaviour
     private void Queued()
     {
         HasQueued = true;
-        if (Native != null && !isKinematicValue)
+        if (Native != null && !MovesKinematically)
         {
             WakeUp();
         }

@@ -7,9 +7,13 @@ namespace Tidewild.Platform.Physics;
 /// body (as far as it can move in one step) and along every ray.
 internal static class TerrainCoverage
 {
-    /// Room built beyond a body's reach, so one moving steadily asks for new tiles only every few
-    /// metres and a resting one never.
+    /// Room (metres) built beyond a body's reach across the ground, so one moving steadily asks for
+    /// new tiles only every few metres and a resting one never.
     private const float Slack = 8f;
+
+    /// Room (metres) built beyond a body's reach above and below it: bodies mostly move across the
+    /// ground, and the full slack downwards had a ship in deep water build the sea floor under it.
+    private const float UpDownSlack = 2f;
 
     public static void AroundBodies(PhysicsMembership members, float seconds)
     {
@@ -39,8 +43,9 @@ internal static class TerrainCoverage
             {
                 continue;
             }
-            box.Min -= new JVector(Slack);
-            box.Max += new JVector(Slack);
+            var slack = new JVector(Slack, UpDownSlack, Slack);
+            box.Min -= slack;
+            box.Max += slack;
             for (var t = 0; t < terrains.Count; t++)
             {
                 terrains[t].Tiles!.Cover(box);

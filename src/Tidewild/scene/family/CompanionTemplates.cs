@@ -45,6 +45,9 @@ public static class CompanionTemplates
         var volume = zone.AddComponent<SphereCollider>();
         volume.radius = 3.5f;
         volume.isTrigger = true;
+        // Only the animal and what it throws look for the zone; the ground's triangles under it
+        // would be tested every step for nobody.
+        volume.ignoresGround = true;
         return mate;
     }
 
@@ -89,6 +92,7 @@ public static class CompanionTemplates
         var mouthVolume = mouth.AddComponent<SphereCollider>();
         mouthVolume.radius = 0.7f;
         mouthVolume.isTrigger = true;
+        mouthVolume.ignoresGround = true;
         mouth.AddComponent<PlayerAttackDetectScript>().mateScript = controller;
         var held = scene.CreateObject(name + " Mouth Point", mouth.transform);
 

@@ -184,6 +184,23 @@ public class TerrainTests
         Assert.InRange(west.Shapes.Count, 1, 40 * 40 * 2 / 4);
     }
 
+    // A ship floats over a sea floor metres below its keel: no tile under it until it sinks near.
+    [Fact]
+    public void ABodyHoveringWellAboveTheGroundBuildsNoneOfItUntilItComesDown()
+    {
+        var scene = TestScenes.Create();
+        var terrain = PhysicsObjects.Terrain(scene, new HeightField(40, 1f, new Vector3(-20f, -7f, -20f)));
+        var hull = PhysicsObjects.Crate(scene, "Hull", new Vector3(0.3f, 0f, 0.6f), new Vector3(2f, 1f, 4f));
+        hull.useGravity = false;
+        scene.Step(60);
+        Assert.Equal(0, terrain.Tiles!.BuiltCount);
+
+        hull.useGravity = true;
+        scene.Step(180);
+        Assert.True(terrain.Tiles.BuiltCount > 0);
+        Assert.InRange(hull.transform.position.Y, -6.6f, -6.4f);
+    }
+
     [Fact]
     public void AVolumeOverTheGroundPairsOnlyWithBodies()
     {
