@@ -15,7 +15,7 @@ internal static class MapMarks
 
     public static bool Draw(UiSprite sprite, Rectangle rect, Raylib_cs.Color color)
     {
-        if (sprite.spriteName is not ("mapPlayer" or "mapMate"))
+        if (!IsMark(sprite.spriteName))
         {
             return false;
         }
@@ -26,6 +26,8 @@ internal static class MapMarks
         Arrow(centre, heading, size * 0.5f, color);
         return true;
     }
+
+    public static bool IsMark(string spriteName) => spriteName is "mapPlayer" or "mapMate";
 
     /// Where the mark's "up" points on the screen (y down), as a unit vector: the map turns a mark
     /// by minus the animal's heading about the screen's normal, so east-facing reads as right.

@@ -32,16 +32,22 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(GameScene scene, int width, int height)
     {
         list.Gather(scene);
+        // The HUD's changed parts go to the rasteriser first, to be filled while the world is sent.
+        ui.Prepare(list.Widgets, width, height);
         var sky = ColorBytes.From(scene.Render.skyColor with { a = 1f });
         var scale = list.Camera != null ? RenderScale.For(width, height, scene.Render.qualityLevel, chosenScale) : 1f;
         LastScale = scale;
         if (scale >= 1f)
         {
             world.Target = null;
-            Raylib.ClearBackground(sky);
             if (list.Camera != null)
             {
+                GlClear.ColorAndDepth(sky);
                 world.Draw(scene, list, list.Camera, width, height);
+            }
+            else
+            {
+                GlClear.ColorOnly(sky);
             }
         }
         else
@@ -50,12 +56,12 @@ internal sealed class SceneRenderer : IDisposable
             smaller.Ensure(worldWidth, worldHeight);
             world.Target = smaller.Texture;
             smaller.Begin();
-            Raylib.ClearBackground(sky);
+            GlClear.ColorAndDepth(sky);
             world.Draw(scene, list, list.Camera!, worldWidth, worldHeight);
             WorldTarget.End();
             smaller.DrawOnto(width, height);
         }
-        ui.Draw(list.Widgets, width, height);
+        ui.Draw();
     }
 
     public void Dispose()

@@ -9,7 +9,9 @@ using Rectangle = Raylib_cs.Rectangle;
 
 namespace Tidewild.Desktop.Rendering;
 
-/// Draws the HUD over the 3D scene: panels, bars with their badges, labels and sprites.
+/// Draws the HUD over the 3D scene: panels, bars with their badges, labels and sprites. What each
+/// widget will draw is noted before the 3D pass, so the parts that changed are redrawn into the kept
+/// picture while the world is being sent (see HudCache); after the 3D pass the parts go on the screen.
 internal sealed class UiDrawer : IDisposable
 {
     private static readonly ConditionalWeakTable<UiWidget, TextCache>.CreateValueCallback NewText = static _ => new TextCache();
@@ -20,13 +22,22 @@ internal sealed class UiDrawer : IDisposable
     private readonly ConditionalWeakTable<UiWidget, TextCache> labels = new();
     private readonly ConditionalWeakTable<UiWidget, TextCache> badges = new();
     private readonly ImageTextures images = new();
+    private readonly HudCache cache = new();
+    private readonly HudBatch batch = new();
+    private readonly List<HudItem> items = new();
+    private int width;
+    private int height;
 
     /// Below this a widget's colours round to nothing on the screen.
     private const float InvisibleAlpha = 0.5f / 255f;
 
-    public void Draw(List<UiWidget> widgets, int width, int height)
+    /// Notes what each widget draws this frame and brings the kept picture up to date.
+    public void Prepare(List<UiWidget> widgets, int windowWidth, int windowHeight)
     {
+        width = windowWidth;
+        height = windowHeight;
         var space = new HudLayoutSpace(width, height);
+        items.Clear();
         for (var i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];
@@ -37,29 +48,52 @@ internal sealed class UiDrawer : IDisposable
             {
                 continue;
             }
-            switch (widget)
+            if (Describe(widget, space, alpha) is { } item && !item.Box.IsEmpty)
             {
-                case UiPanel panel when panel.drawBackground:
-                    UiShapes.Rounded(space.Rect(panel), 8f * space.Scale, ColorBytes.From(panel.color, alpha));
-                    break;
-                case UiSlider slider:
-                    DrawSlider(slider, space, alpha);
-                    break;
-                case UiLabel label:
-                    DrawLabel(label, space, alpha);
-                    break;
-                case UiSprite sprite:
-                    SpriteDrawer.Draw(sprite, space, alpha);
-                    break;
-                case UiImage image:
-                    images.Draw(image, space.Rect(image), alpha);
-                    break;
+                items.Add(item);
             }
+        }
+        batch.Begin();
+        cache.Prepare(items, this, width, height);
+        HudBatch.End();
+    }
+
+    /// Puts the HUD noted by Prepare on the window.
+    public void Draw()
+    {
+        batch.Begin();
+        cache.Draw(items, this, width, height);
+        HudBatch.End();
+    }
+
+    /// Draws one widget as noted, onto the screen or into the kept picture, both laid out as the window.
+    public void DrawItem(in HudStamp stamp, HudLayoutSpace space)
+    {
+        var alpha = stamp.Alpha;
+        switch (stamp.Widget)
+        {
+            case UiPanel panel:
+                UiShapes.Rounded(space.Rect(panel), 8f * space.Scale, ColorBytes.From(panel.color, alpha));
+                break;
+            case UiSlider slider:
+                DrawSlider(slider, space, alpha);
+                break;
+            case UiLabel label:
+                DrawLabel(label, space, alpha);
+                break;
+            case UiSprite sprite:
+                SpriteDrawer.Draw(sprite, space, alpha);
+                break;
+            case UiImage image:
+                images.Draw(image, space.Rect(image), alpha);
+                break;
         }
     }
 
     public void Dispose()
     {
+        cache.Dispose();
+        batch.Dispose();
         images.Dispose();
         font.Dispose();
     }
@@ -80,34 +114,28 @@ internal sealed class UiDrawer : IDisposable
         }
         var text = badges.GetValue(slider, NewText);
         text.Update(slider.badge, font);
+        var (badge, at, letters) = PlaceBadge(bar, text, space);
+        UiShapes.Rounded(badge, badge.Height * 0.25f, UiShapes.Fade(BadgeBack, alpha));
+        text.Draw(font, at, letters, UiShapes.Fade(Raylib_cs.Color.White, alpha));
+    }
+
+    /// The badge's square (wider for longer words) left of the bar, where its words start, and their height.
+    private (Rectangle Badge, Vector2 At, float Letters) PlaceBadge(Rectangle bar, TextCache text, HudLayoutSpace space)
+    {
         var side = bar.Height + 8f * space.Scale;
         var letters = side * 0.62f;
         var textWidth = text.BaseSize.X * letters / font.BaseSize;
         var badgeWidth = MathF.Max(side, textWidth + 8f * space.Scale);
         var badge = new Rectangle(bar.X - 6f * space.Scale - badgeWidth, bar.Y + bar.Height * 0.5f - side * 0.5f, badgeWidth, side);
-        UiShapes.Rounded(badge, side * 0.25f, UiShapes.Fade(BadgeBack, alpha));
         var at = new Vector2(badge.X + (badgeWidth - textWidth) * 0.5f, badge.Y + (side - letters) * 0.5f);
-        text.Draw(font, Snap(at), letters, UiShapes.Fade(Raylib_cs.Color.White, alpha));
+        return (badge, Snap(at), letters);
     }
 
     private void DrawLabel(UiLabel label, HudLayoutSpace space, float alpha)
     {
-        if (label.text.Length == 0)
-        {
-            return;
-        }
         var text = labels.GetValue(label, NewText);
         text.Update(label.text, font);
-        var rect = space.Rect(label);
-        var pixels = label.fontSize * label.ReferenceScale.Y * space.Scale;
-        var size = text.BaseSize * (pixels / font.BaseSize);
-        var x = label.alignment switch
-        {
-            TextAlignment.Left => rect.X,
-            TextAlignment.Right => rect.X + rect.Width - size.X,
-            _ => rect.X + (rect.Width - size.X) * 0.5f,
-        };
-        var at = Snap(new Vector2(x, rect.Y + (rect.Height - size.Y) * 0.5f));
+        var (at, pixels, _) = PlaceLabel(label, text, space);
         var ink = ColorBytes.From(label.color, alpha);
         if (!label.outline)
         {
@@ -145,6 +173,79 @@ internal sealed class UiDrawer : IDisposable
         }
         text.Draw(font, at + new Vector2(0f, edge * 1.5f), pixels, shadow);
         text.Draw(font, at, pixels, ink);
+    }
+
+    /// Where a label's words start, their height in pixels and their size, aligned in its rectangle.
+    private (Vector2 At, float Pixels, Vector2 Size) PlaceLabel(UiLabel label, TextCache text, HudLayoutSpace space)
+    {
+        var rect = space.Rect(label);
+        var pixels = label.fontSize * label.ReferenceScale.Y * space.Scale;
+        var size = text.BaseSize * (pixels / font.BaseSize);
+        var x = label.alignment switch
+        {
+            TextAlignment.Left => rect.X,
+            TextAlignment.Right => rect.X + rect.Width - size.X,
+            _ => rect.X + (rect.Width - size.X) * 0.5f,
+        };
+        return (Snap(new Vector2(x, rect.Y + (rect.Height - size.Y) * 0.5f)), pixels, size);
+    }
+
+    /// What a widget draws this frame and the pixels it may touch; null when it draws nothing.
+    private HudItem? Describe(UiWidget widget, HudLayoutSpace space, float alpha)
+    {
+        var rect = space.Rect(widget);
+        var stamp = new HudStamp(widget, alpha, rect.X, rect.Y, rect.Width, rect.Height,
+            ColorBytes.Packed(ColorBytes.From(widget.color, alpha)), 0, 0f, 0, null, 0f, 0f, 0);
+        switch (widget)
+        {
+            case UiPanel panel:
+                return panel.drawBackground ? new HudItem(stamp, HudBox.Around(rect, 1f, width, height)) : null;
+            case UiSlider slider:
+                {
+                    stamp = stamp with { Back = ColorBytes.Packed(ColorBytes.From(slider.backgroundColor, alpha)), Value = slider.DisplayedFraction };
+                    var box = HudBox.Around(rect, 1f, width, height);
+                    if (slider.badge.Length == 0)
+                    {
+                        return new HudItem(stamp, box);
+                    }
+                    var text = badges.GetValue(slider, NewText);
+                    text.Update(slider.badge, font);
+                    var (badge, _, letters) = PlaceBadge(rect, text, space);
+                    return new HudItem(stamp with { Version = text.Version }, box.Union(HudBox.Around(badge, letters * 0.25f + 2f, width, height)));
+                }
+            case UiLabel label:
+                {
+                    if (label.text.Length == 0)
+                    {
+                        return null;
+                    }
+                    var text = labels.GetValue(label, NewText);
+                    text.Update(label.text, font);
+                    var (at, pixels, size) = PlaceLabel(label, text, space);
+                    // The outline and the letters' own overhang reach a little past the measured words.
+                    var words = new Rectangle(at.X, at.Y, size.X, size.Y);
+                    var style = (int)label.alignment * 2 + (label.outline ? 1 : 0);
+                    return new HudItem(stamp with { Value = pixels, Version = text.Version, Style = style },
+                        HudBox.Around(words, pixels * 0.25f + 2f, width, height));
+                }
+            case UiSprite sprite:
+                {
+                    if (sprite.fillAmount <= 0f)
+                    {
+                        return null;
+                    }
+                    var heading = MapMarks.ScreenHeading(sprite.transform.rotation);
+                    stamp = stamp with { Value = sprite.fillAmount, Name = sprite.spriteName, TurnX = heading.X, TurnY = heading.Y };
+                    // Rings reach a little past a sprite's square and map marks' arrowheads well past it.
+                    var reach = MapMarks.IsMark(sprite.spriteName) ? 0.2f : 0.04f;
+                    return new HudItem(stamp, HudBox.Around(rect, MathF.Min(rect.Width, rect.Height) * reach + 2f, width, height));
+                }
+            case UiImage image:
+                return image.width == 0 || image.height == 0 ? null
+                    : new HudItem(stamp with { Version = image.version }, HudBox.Around(rect, 1f, width, height));
+            default:
+                return null;
+        }
     }
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
