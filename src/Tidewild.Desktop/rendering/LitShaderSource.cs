@@ -14,16 +14,9 @@ namespace Tidewild.Desktop.Rendering;
 /// parts that change across the facet: the shadow, the water and the fog.
 internal static class LitShaderSource
 {
-    /// The vertex shader for meshes drawn one at a time, with or without the sun's shadow map.
-    public static string Vertex(bool shadows) => WithDefines(shadows, false, VertexBody);
-
-    private const string VertexBody = """
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+    /// What both vertex shaders hand on: the world position, the flat normal, the facet's light and,
+    /// with shadows, the point in the sun's map. On lines of its own, so the directives stay whole.
+    private const string VertexLighting = "\n" + """
         out vec3 worldPosition;
         flat out vec3 worldNormal;
         uniform vec4 colDiffuse;
@@ -47,6 +40,19 @@ internal static class LitShaderSource
         uniform mat4 lightSpace;
         out vec3 shadowPosition;
         #endif
+        """ + "\n";
+
+    /// The vertex shader for meshes drawn one at a time, with or without the sun's shadow map.
+    public static string Vertex(bool shadows) => WithDefines(shadows, false, VertexBody);
+
+    private const string VertexBody = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        """ + VertexLighting + """
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -75,29 +81,7 @@ internal static class LitShaderSource
         layout(location = 14) in vec3 normalRow2;
         layout(location = 15) in vec4 instanceColor;
         uniform mat4 viewProjection;
-        out vec3 worldPosition;
-        flat out vec3 worldNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        flat out vec3 faceSky;
-        flat out vec3 faceSun;
-        flat out float faceAlpha;
-        // The facet's colour lit by the sky (brighter facing up) and by the sun, before any shadow.
-        void LightFace(vec3 n, vec4 color)
-        {
-            vec4 albedo = color * colDiffuse;
-            faceSky = albedo.rgb * ambientColor * (0.75 + 0.25 * n.y);
-            faceSun = albedo.rgb * lightColor * max(dot(n, -lightDirection), 0.0);
-            faceAlpha = albedo.a;
-        }
-        #if SUN_SHADOWS
-        // The sun's view is orthographic, so the map coordinates are an affine function of the
-        // position and interpolate exactly: worked out per corner rather than per pixel.
-        uniform mat4 lightSpace;
-        out vec3 shadowPosition;
-        #endif
+        """ + VertexLighting + """
         void main()
         {
             vec4 p = vec4(vertexPosition, 1.0);
