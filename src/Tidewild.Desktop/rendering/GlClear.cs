@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tidewild.Desktop.Rendering;
@@ -17,7 +16,7 @@ internal static unsafe class GlClear
     private const uint DepthBit = 0x0100;
     private const uint StencilBit = 0x0400;
 
-    private static readonly delegate* unmanaged<uint, void> Clear = Find();
+    private static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)GlEntry.Find("glad_glClear");
 
     public static void ColorAndDepth(Raylib_cs.Color color) => Run(color, ColorBit | DepthBit | StencilBit);
 
@@ -33,15 +32,5 @@ internal static unsafe class GlClear
         Rlgl.DrawRenderBatchActive();
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         Clear(bits);
-    }
-
-    private static delegate* unmanaged<uint, void> Find()
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "glad_glClear", out var entry))
-        {
-            return null;
-        }
-        return *(delegate* unmanaged<uint, void>*)entry;
     }
 }

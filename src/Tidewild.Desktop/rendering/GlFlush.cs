@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tidewild.Desktop.Rendering;
@@ -12,7 +11,7 @@ namespace Tidewild.Desktop.Rendering;
 /// does not, there is nothing to hand over early and the frame goes out whole as before.
 internal static unsafe class GlFlush
 {
-    private static readonly delegate* unmanaged<void> Flush = Find();
+    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)GlEntry.Find("glad_glFlush");
 
     public static void Send()
     {
@@ -21,15 +20,5 @@ internal static unsafe class GlFlush
         {
             Flush();
         }
-    }
-
-    private static delegate* unmanaged<void> Find()
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "glad_glFlush", out var entry))
-        {
-            return null;
-        }
-        return *(delegate* unmanaged<void>*)entry;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tidewild.Desktop.Rendering;
@@ -18,7 +17,8 @@ internal sealed unsafe class WorldTarget : IDisposable
     private const int BothFramebuffers = 0x8D40;
     private const uint ColorBufferBit = 0x4000;
     private const uint Linear = 0x2601;
-    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> Blit = FindBlit();
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> Blit =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)GlEntry.Find("glad_glBlitFramebuffer");
     private RenderTexture2D target;
     private bool loaded;
 
@@ -72,15 +72,5 @@ internal sealed unsafe class WorldTarget : IDisposable
             Raylib.UnloadRenderTexture(target);
             loaded = false;
         }
-    }
-
-    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> FindBlit()
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "glad_glBlitFramebuffer", out var entry))
-        {
-            return null;
-        }
-        return *(delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>*)entry;
     }
 }
