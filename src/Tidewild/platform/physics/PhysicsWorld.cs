@@ -38,8 +38,9 @@ public sealed class PhysicsWorld
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => layerCollisions.Ignores(layerA, layerB);
 
     /// Begins making the Jitter world on a worker thread, for a scene that will use physics from its
-    /// start: its first cast or step then takes it ready.
-    public void MakeAhead() => members.MakeAhead();
+    /// start: its first cast or step then takes it ready. With the shapes the scene expects to hold
+    /// at its fullest, the broad phase is made with room for them, so it does not grow in play.
+    public void MakeAhead(int expectedShapes = 0) => members.MakeAhead(expectedShapes);
 
     /// Jitter's worker threads; the results are the same bit for bit either way.
     public bool multiThreaded { get; set; }
