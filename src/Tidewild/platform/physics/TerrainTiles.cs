@@ -131,7 +131,12 @@ internal sealed class TerrainTiles
                 continue;
             }
             var shapes = tileShapes[tile]!;
-            body.RemoveShapes(shapes, MassInertiaUpdateMode.Preserve);
+            // One at a time, last first: the batch removal builds a set of the shapes' ids each
+            // call, and last first leaves the tree just as the batch would (it works backwards).
+            for (var i = shapes.Length - 1; i >= 0; i--)
+            {
+                body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+            }
             leaving.UnionWith(shapes);
             built[tile] = false;
             unbuilt++;
