@@ -51,7 +51,7 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         var island = WorldPrefetch.TakeGround();
         var heights = island.Heights;
         yield return 0.3f;
-        BuildWorld(scene, island, manager, setup);
+        BuildWorld(scene, island, manager);
         yield return 0.5f;
 
         var coats = Palette.CreateCoats();
@@ -82,10 +82,10 @@ public sealed class GameSceneBuilder(WorldSetup setup) : ISceneBuilder
         yield return 0.95f;
     }
 
-    private static void BuildWorld(GameScene scene, WorldPrefetch.Ground island, SimManager manager, WorldSetup setup)
+    private static void BuildWorld(GameScene scene, WorldPrefetch.Ground island, SimManager manager)
     {
         var heights = island.Heights;
-        scene.Physics.MakeAhead(setup.ExpectedShapes);
+        scene.Physics.MakeAhead();
         Layers.SeparateUnheard(scene.Physics);
         scene.Render.skyColor = new Color(0.52f, 0.74f, 0.93f);
         scene.Render.fogColor = new Color(0.66f, 0.80f, 0.92f);

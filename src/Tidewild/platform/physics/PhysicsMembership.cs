@@ -102,11 +102,11 @@ internal sealed class PhysicsMembership
     /// that woke them did not.
     public void RecordPairsOfWokenBodies() => sleepers.RecordPairsOfWokenBodies(Native, Bodies);
 
-    public void MakeAhead(int expectedShapes)
+    public void MakeAhead()
     {
         if (Native == null && worldAhead == null)
         {
-            worldAhead = Task.Run(() => NewWorld(expectedShapes));
+            worldAhead = Task.Run(NewWorld);
         }
     }
 
@@ -135,7 +135,7 @@ internal sealed class PhysicsMembership
     {
         if (Native == null)
         {
-            Native = worldAhead?.GetAwaiter().GetResult() ?? NewWorld(0);
+            Native = worldAhead?.GetAwaiter().GetResult() ?? NewWorld();
             worldAhead = null;
             Native.BroadPhaseFilter = filter;
             Native.DynamicTree.Filter = filter.MayPair;
@@ -143,17 +143,12 @@ internal sealed class PhysicsMembership
         return Native;
     }
 
-    private static Jitter2.World NewWorld(int expectedShapes)
+    private static Jitter2.World NewWorld() => new()
     {
-        var world = new Jitter2.World
-        {
-            SolveMode = SolveMode.Deterministic,
-            // Gravity and damping are applied by the bodies' own per-step rule.
-            Gravity = Jitter2.LinearMath.JVector.Zero,
-        };
-        TreeRoom.Reserve(world.DynamicTree, expectedShapes);
-        return world;
-    }
+        SolveMode = SolveMode.Deterministic,
+        // Gravity and damping are applied by the bodies' own per-step rule.
+        Gravity = Jitter2.LinearMath.JVector.Zero,
+    };
 
     private void Reconcile(Rigidbody body)
     {

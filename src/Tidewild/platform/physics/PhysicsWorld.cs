@@ -38,9 +38,8 @@ public sealed class PhysicsWorld
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => layerCollisions.Ignores(layerA, layerB);
 
     /// Begins making the Jitter world on a worker thread, for a scene that will use physics from its
-    /// start: its first cast or step then takes it ready. With the shapes the scene expects to hold
-    /// at its fullest, the broad phase is made with room for them, so it does not grow in play.
-    public void MakeAhead(int expectedShapes = 0) => members.MakeAhead(expectedShapes);
+    /// start: its first cast or step then takes it ready.
+    public void MakeAhead() => members.MakeAhead();
 
     /// Jitter's worker threads; the results are the same bit for bit either way.
     public bool multiThreaded { get; set; }
@@ -72,6 +71,10 @@ public sealed class PhysicsWorld
         var span = to - from;
         return Raycast(from, span, span.Length(), out hit, layerMask);
     }
+
+    /// Puts the bodies and colliders waiting to join into the Jitter world now, not at the first cast
+    /// or step: a scene built on a worker thread does this work there.
+    internal void JoinQueued() => members.Flush();
 
     /// Pushes transforms written since the last step to their bodies now.
     public void SyncTransforms()
