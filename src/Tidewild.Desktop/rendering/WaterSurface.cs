@@ -119,36 +119,23 @@ internal sealed unsafe class WaterSurface : IDisposable
 
     private static unsafe Mesh BuildBlock(int firstX, int firstZ)
     {
-        const int side = BlockCells + 1;
-        var grid = new Mesh(side * side, BlockCells * BlockCells * 2);
+        Span<float> columns = stackalloc float[BlockCells + 1];
+        Span<float> rows = stackalloc float[BlockCells + 1];
+        for (var i = 0; i <= BlockCells; i++)
+        {
+            columns[i] = Spread(GridU(firstX + i));
+            rows[i] = Spread(GridU(firstZ + i));
+        }
+        var facets = new WaterFacets(columns, rows);
+        var grid = new Mesh(facets.Positions.Length, facets.TriangleCount);
         grid.AllocVertices();
+        grid.AllocTexCoords();
+        grid.AllocTexCoords2();
         grid.AllocIndices();
-        var positions = grid.VerticesAs<Vector3>();
-        for (var z = 0; z < side; z++)
-        {
-            for (var x = 0; x < side; x++)
-            {
-                positions[z * side + x] = new Vector3(Spread(GridU(firstX + x)), 0f, Spread(GridU(firstZ + z)));
-            }
-        }
-        var indices = grid.IndicesAs<ushort>();
-        var i = 0;
-        for (var z = 0; z < BlockCells; z++)
-        {
-            for (var x = 0; x < BlockCells; x++)
-            {
-                var a = (ushort)(z * side + x);
-                var b = (ushort)(a + 1);
-                var c = (ushort)(a + side);
-                var d = (ushort)(c + 1);
-                indices[i++] = a;
-                indices[i++] = c;
-                indices[i++] = d;
-                indices[i++] = a;
-                indices[i++] = d;
-                indices[i++] = b;
-            }
-        }
+        facets.Positions.CopyTo(grid.VerticesAs<Vector3>());
+        facets.FirstOther.CopyTo(grid.TexCoordsAs<Vector2>());
+        facets.SecondOther.CopyTo(grid.TexCoords2As<Vector2>());
+        facets.Indices.CopyTo(grid.IndicesAs<ushort>());
         Raylib.UploadMesh(ref grid, false);
         return grid;
     }
