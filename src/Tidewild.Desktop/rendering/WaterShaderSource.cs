@@ -26,13 +26,13 @@ internal static class WaterShaderSource
         uniform vec3 ambientColor;
         out vec3 toEye;
         out float crest;
-        out float depth;
-        out float foamLine;
+        out float foamReach;
         out vec3 crestTint;
         out float depthAlpha;
         flat out vec3 faceNormal;
         flat out vec3 faceMirror;
         flat out vec3 faceLight;
+        flat out vec3 faceFoam;
         float wave(vec2 p, float t)
         {
             return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
@@ -66,6 +66,7 @@ internal static class WaterShaderSource
             // The light mirrored in the facet: its dot with the way to the eye is the glint.
             faceMirror = lightDirection - 2.0 * towardLight * n;
             faceLight = ambientColor + lightColor * (0.35 + 0.65 * max(-towardLight, 0.0));
+            faceFoam = vec3(0.96, 0.98, 1.0) * faceLight;
             // The way to the eye is an affine function of the position, so it interpolates exactly and
             // spares each pixel the subtraction.
             toEye = viewPosition - p;
@@ -75,8 +76,12 @@ internal static class WaterShaderSource
             vec2 ground = (vec2(p.x, -p.z) - groundRect.xy) / groundRect.z;
             // Past the edge of the height map lies open sea.
             bool mapped = all(greaterThanEqual(ground, vec2(0.0))) && all(lessThanEqual(ground, vec2(1.0)));
-            depth = mapped ? waterPlace.y - textureLod(texture0, ground, 0.0).r : 1000.0;
-            foamLine = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (p.x - p.z) * 0.15);
+            float depth = mapped ? waterPlace.y - textureLod(texture0, ground, 0.0).r : 1000.0;
+            // The foam runs from the shore out to a line that comes and goes; how far out along that
+            // reach the water lies (0 at four tenths of the line, 1 at the line) is the depth over a
+            // line that changes far more slowly than a cell, so it too blends across each cell.
+            float foamLine = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (p.x - p.z) * 0.15);
+            foamReach = depth / (0.6 * foamLine) - 2.0 / 3.0;
             // Turquoise over the shallows, darker over the deep, a little brighter on the crests; clear
             // over the shallows, closing to opaque over the deep. All follow the depth and the waves
             // smoothly, so they blend across a cell as well.
@@ -97,13 +102,13 @@ internal static class WaterShaderSource
     private const string FragmentBody = """
         in vec3 toEye;
         in float crest;
-        in float depth;
-        in float foamLine;
+        in float foamReach;
         in vec3 crestTint;
         in float depthAlpha;
         flat in vec3 faceNormal;
         flat in vec3 faceMirror;
         flat in vec3 faceLight;
+        flat in vec3 faceFoam;
         uniform vec4 colDiffuse;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -129,8 +134,7 @@ internal static class WaterShaderSource
                 facing *= facing;
                 float fresnel = facing * facing;
 
-                vec3 lit = faceLight;
-                shade = crestTint * lit;
+                shade = crestTint * faceLight;
                 shade = mix(shade, skyColor * 1.05, fresnel * 0.75);
                 float glint = max(dot(faceMirror, v), 0.0);
                 float glint2 = glint * glint;
@@ -141,8 +145,10 @@ internal static class WaterShaderSource
                 float glint64 = glint32 * glint32;
                 shade += lightColor * (glint64 * glint16 * 0.8);
 
-                float foam = 1.0 - smoothstep(foamLine * 0.4, foamLine, depth);
-                shade = mix(shade, vec3(0.96, 0.98, 1.0) * lit, foam * 0.85);
+                // smoothstep written out over the reach the vertex shader hands on.
+                float reach = clamp(foamReach, 0.0, 1.0);
+                float foam = 1.0 - reach * reach * (3.0 - 2.0 * reach);
+                shade = mix(shade, faceFoam, foam * 0.85);
 
                 alpha = mix(depthAlpha, 1.0, fresnel * 0.85);
                 alpha = max(alpha, foam * 0.9);
