@@ -44,15 +44,18 @@ try
     {
         options = WindowPlacement.Restore(options, saves);
     }
-    using var output = options.Headless ? new HeadlessOutput() : DesktopDevices.OpenWindow(options, openingSound);
     var devices = options.Headless ? Array.Empty<IInputSource>() : DesktopDevices.Inputs(options);
     var opener = options.Headless ? null : new DesktopPageOpener();
+    // The runner is made, and begins building the game's world, on worker threads while the window opens.
+    var runOptions = options;
+    var makingRunner = Task.Factory.StartNew(() => new GameRunner(runOptions, saves, dataDirectory, devices, Array.Empty<string>(), opener),
+        CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    using var output = options.Headless ? new HeadlessOutput() : DesktopDevices.OpenWindow(options, openingSound);
     if (!options.Headless)
     {
         WindowPlacement.Place(options, saves);
     }
-    var runner = new GameRunner(options, output, saves, dataDirectory, devices, Array.Empty<string>(), opener);
-    var code = runner.Run();
+    var code = makingRunner.GetAwaiter().GetResult().Run(output);
     if (!options.Headless)
     {
         WindowPlacement.Save(saves);
