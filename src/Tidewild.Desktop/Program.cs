@@ -23,8 +23,8 @@ if (options.Help)
 // Everything that needs neither the window nor the saves begins on worker threads at once, the saves
 // as well: the world is built and the window opens while they work.
 var dataDirectory = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-using var saves = OpeningPreferenceStore.Begin(dataDirectory, DateTime.UtcNow);
 WorldPrefetch.Begin();
+using var saves = OpeningPreferenceStore.Begin(dataDirectory, DateTime.UtcNow);
 DesktopDevices.BeginDrawingAhead(options);
 var openingSound = DesktopDevices.BeginOpeningSound(options);
 

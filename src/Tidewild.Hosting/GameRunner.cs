@@ -98,7 +98,9 @@ public sealed class GameRunner
     /// Runs to the end and returns the process exit code.
     public int Run()
     {
-        director.LoadScene(SceneIndex.Loading);
+        // The loading screen shows only while there is loading to see: never without a window, and
+        // not when the world was built while the window opened.
+        director.LoadScene(options.Headless || director.IsBuiltAhead(SceneIndex.Game) ? SceneIndex.Game : SceneIndex.Loading);
         var frames = options.Frames ?? (options.Bench || options.BenchFloor ? RunOptions.DefaultBenchFrames : (int?)null);
         while (!director.IsQuitRequested && !Output.ShouldClose && (frames == null || GameFrames < frames))
         {

@@ -24,6 +24,8 @@ internal sealed class SceneBuildAhead
 
     public int BuildIndex { get; }
 
+    public bool IsDone => done.IsSet;
+
     /// The fraction done so far, once a frame, until the build has ended.
     public IEnumerable<float> Follow()
     {

@@ -51,6 +51,9 @@ public sealed class SceneDirector : IApplication
     /// else may use the run's random source or saves until it is taken.
     public void BuildAhead(int buildIndex) => ahead = new SceneBuildAhead(buildIndex, Builder(buildIndex), Services);
 
+    /// Whether that scene has been built ahead, whole, and not yet taken by a load.
+    public bool IsBuiltAhead(int buildIndex) => ahead is { IsDone: true } built && built.BuildIndex == buildIndex;
+
     public SceneLoad LoadSceneAsync(int buildIndex)
     {
         var builder = Builder(buildIndex);

@@ -51,6 +51,7 @@ public sealed class SceneBuildAheadTests
             Assert.False(load.isDone);
             Assert.Null(director.Current);
         }
+        Assert.False(director.IsBuiltAhead(Ahead));
         Assert.Equal(0.4f, load.progress);
 
         gate.Set();
@@ -60,6 +61,24 @@ public sealed class SceneBuildAheadTests
         }
         Assert.Equal(1f, load.progress);
         Assert.Equal("Ahead", director.Current!.name);
+    }
+
+    [Fact]
+    public void ASceneIsBuiltAheadOnceItsBuildEndsUntilALoadTakesIt()
+    {
+        var director = Director(new ProbeBuilder("Other"), new ProbeBuilder("Ahead"));
+        Assert.False(director.IsBuiltAhead(Ahead));
+        director.BuildAhead(Ahead);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!director.IsBuiltAhead(Ahead) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(1);
+        }
+
+        Assert.True(director.IsBuiltAhead(Ahead));
+        Assert.False(director.IsBuiltAhead(Other));
+        director.LoadScene(Ahead);
+        Assert.False(director.IsBuiltAhead(Ahead));
     }
 
     [Fact]
