@@ -103,7 +103,7 @@ internal sealed class UiDrawer : IDisposable
         var bar = space.Rect(slider);
         var radius = bar.Height * 0.5f;
         UiShapes.Rounded(bar, radius, ColorBytes.From(slider.backgroundColor, alpha));
-        var fill = bar with { Width = bar.Width * slider.DisplayedFraction };
+        var fill = bar with { Width = BarFill.Width(bar.Width, slider.DisplayedFraction) };
         var color = ColorBytes.From(slider.color, alpha);
         UiShapes.Rounded(fill, radius, color);
         var shine = new Rectangle(fill.X + radius * 0.5f, fill.Y + bar.Height * 0.18f, fill.Width - radius, bar.Height * 0.22f);
@@ -202,7 +202,7 @@ internal sealed class UiDrawer : IDisposable
                 return panel.drawBackground ? new HudItem(stamp, HudBox.Around(rect, 1f, width, height)) : null;
             case UiSlider slider:
                 {
-                    stamp = stamp with { Back = ColorBytes.Packed(ColorBytes.From(slider.backgroundColor, alpha)), Value = slider.DisplayedFraction };
+                    stamp = stamp with { Back = ColorBytes.Packed(ColorBytes.From(slider.backgroundColor, alpha)), Value = BarFill.Width(rect.Width, slider.DisplayedFraction) };
                     var box = HudBox.Around(rect, 1f, width, height);
                     if (slider.badge.Length == 0)
                     {
