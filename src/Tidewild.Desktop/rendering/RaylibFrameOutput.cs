@@ -96,6 +96,8 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
     public void Present(GameScene scene, string? screenshotPath)
     {
         drawClock.Restart();
+        // Working out what to draw needs no GL, so it goes before the wait for the last frame's pixels.
+        renderer.Gather(scene, Width, Height);
         ShowWaitingFrame();
         Raylib.BeginDrawing();
         renderer.Draw(scene, Width, Height);
