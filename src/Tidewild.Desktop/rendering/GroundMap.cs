@@ -16,16 +16,20 @@ internal sealed class GroundMap : IDisposable
     private const float OpenSeaHeight = -1000f;
     private bool disposed;
 
-    private GroundMap(Texture2D texture, Vector4 rect)
+    private GroundMap(Texture2D texture, Vector4 rect, HeightField? heights)
     {
         Texture = texture;
         Rect = rect;
+        Heights = heights;
     }
 
     public Texture2D Texture { get; }
 
     /// x, z of the grid's corner (game axes) and its size, for the shader's lookup.
     public Vector4 Rect { get; }
+
+    /// What the texture was made from; null for the open sea. Not to be edited while it is drawn.
+    public HeightField? Heights { get; }
 
     public static unsafe GroundMap From(HeightField heights)
     {
@@ -43,14 +47,14 @@ internal sealed class GroundMap : IDisposable
             var texture = Upload(data, side);
             var half = heights.cellSize * 0.5f;
             // Texel centres sit on grid vertices: the texture spans half a cell beyond the grid.
-            return new GroundMap(texture, new Vector4(heights.origin.X - half, heights.origin.Z - half, heights.size + heights.cellSize, 0f));
+            return new GroundMap(texture, new Vector4(heights.origin.X - half, heights.origin.Z - half, heights.size + heights.cellSize, 0f), heights);
         }
     }
 
     public static unsafe GroundMap OpenSea()
     {
         var value = OpenSeaHeight;
-        return new GroundMap(Upload(&value, 1), new Vector4(0f, 0f, 1f, 0f));
+        return new GroundMap(Upload(&value, 1), new Vector4(0f, 0f, 1f, 0f), null);
     }
 
     public void Dispose()

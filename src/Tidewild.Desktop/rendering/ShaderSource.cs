@@ -83,7 +83,16 @@ internal static class ShaderSource
             color += vec3(star * nightSky.x * smoothstep(0.02, 0.25, d.y));
             float toMoon = max(dot(d, moonDirection), 0.0);
             float moon = smoothstep(0.99955, 0.9998, toMoon);
-            color += vec3(0.88, 0.9, 1.0) * nightSky.y * (moon * 0.95 + pow(toMoon, 400.0) * 0.12);
+            // The glow's 400th power by squaring, as the sun's: 400 = 256 + 128 + 16.
+            float moon2 = toMoon * toMoon;
+            float moon4 = moon2 * moon2;
+            float moon16 = moon4 * moon4;
+            moon16 *= moon16;
+            float moon128 = moon16 * moon16;
+            moon128 *= moon128;
+            moon128 *= moon128;
+            float glow = moon128 * moon128 * moon128 * moon16;
+            color += vec3(0.88, 0.9, 1.0) * nightSky.y * (moon * 0.95 + glow * 0.12);
             #endif
             finalColor = vec4(color, 1.0);
         }

@@ -11,6 +11,8 @@ internal static class WaterShaderSource
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform vec4 waterPlace;
         uniform vec4 waterBounds;
@@ -19,12 +21,18 @@ internal static class WaterShaderSource
         uniform vec4 groundRect;
         uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec3 toEye;
         out float crest;
-        out float depth;
-        out float foamLine;
-        out vec3 depthTint;
+        out float foamReach;
+        out vec3 crestTint;
         out float depthAlpha;
+        flat out vec3 faceNormal;
+        flat out vec3 faceMirror;
+        flat out vec3 faceLight;
+        flat out vec3 faceFoam;
         float wave(vec2 p, float t)
         {
             return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
@@ -32,13 +40,33 @@ internal static class WaterShaderSource
                 + 0.35 * sin(dot(p, vec2(0.41, -0.37)) + t * 2.3)
                 + 0.3 * sin(dot(p, vec2(0.9, 0.7)) + t * 2.9);
         }
+        // A corner of the grid on the water, clamped to the water's square and raised by the waves;
+        // w is its crest, from -1 to 1.
+        vec4 corner(vec2 grid)
+        {
+            vec2 xz = clamp(grid * waterPlace.w + waterPlace.xz, waterBounds.xy, waterBounds.zw);
+            float height = wave(xz, waterWaves.x) / 2.25;
+            return vec4(xz.x, waterPlace.y + waterWaves.y * height, xz.y, height);
+        }
         void main()
         {
-            vec3 p = vec3(vertexPosition.x * waterPlace.w + waterPlace.x, waterPlace.y,
-                vertexPosition.z * waterPlace.w + waterPlace.z);
-            p.xz = clamp(p.xz, waterBounds.xy, waterBounds.zw);
-            crest = wave(p.xz, waterWaves.x) / 2.25;
-            p.y += waterWaves.y * crest;
+            vec4 own = corner(vertexPosition.xz);
+            vec3 p = own.xyz;
+            crest = own.w;
+            // The facet is flat, so its normal and the light it takes are the same over all its
+            // pixels: worked out here from its three corners, on the corner that ends it, and handed
+            // on flat rather than found again per pixel from the position's change across it.
+            vec3 n = cross(corner(vertexTexCoord).xyz - p, corner(vertexTexCoord2).xyz - p);
+            n = n.y < 0.0 ? -n : n;
+            // The waves are low: steepen the facets for the light so they read at a distance.
+            // Scaling the sides before the one normalisation gives what scaling a unit normal would.
+            n = normalize(vec3(n.x * 5.0, n.y, n.z * 5.0));
+            float towardLight = dot(n, lightDirection);
+            faceNormal = n;
+            // The light mirrored in the facet: its dot with the way to the eye is the glint.
+            faceMirror = lightDirection - 2.0 * towardLight * n;
+            faceLight = ambientColor + lightColor * (0.35 + 0.65 * max(-towardLight, 0.0));
+            faceFoam = vec3(0.96, 0.98, 1.0) * faceLight;
             // The way to the eye is an affine function of the position, so it interpolates exactly and
             // spares each pixel the subtraction.
             toEye = viewPosition - p;
@@ -48,13 +76,19 @@ internal static class WaterShaderSource
             vec2 ground = (vec2(p.x, -p.z) - groundRect.xy) / groundRect.z;
             // Past the edge of the height map lies open sea.
             bool mapped = all(greaterThanEqual(ground, vec2(0.0))) && all(lessThanEqual(ground, vec2(1.0)));
-            depth = mapped ? waterPlace.y - textureLod(texture0, ground, 0.0).r : 1000.0;
-            foamLine = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (p.x - p.z) * 0.15);
-            // Turquoise over the shallows, darker over the deep; clear over the shallows, closing to
-            // opaque over the deep. Both follow the depth smoothly, so they blend across a cell as well.
+            float depth = mapped ? waterPlace.y - textureLod(texture0, ground, 0.0).r : 1000.0;
+            // The foam runs from the shore out to a line that comes and goes; how far out along that
+            // reach the water lies (0 at four tenths of the line, 1 at the line) is the depth over a
+            // line that changes far more slowly than a cell, so it too blends across each cell.
+            float foamLine = 0.5 + 0.2 * sin(waterWaves.x * 1.4 + (p.x - p.z) * 0.15);
+            foamReach = depth / (0.6 * foamLine) - 2.0 / 3.0;
+            // Turquoise over the shallows, darker over the deep, a little brighter on the crests; clear
+            // over the shallows, closing to opaque over the deep. All follow the depth and the waves
+            // smoothly, so they blend across a cell as well.
             float shallow = 1.0 - smoothstep(0.0, 7.0, depth);
-            depthTint = mix(colDiffuse.rgb * 0.75, colDiffuse.rgb, smoothstep(30.0, 8.0, depth));
+            vec3 depthTint = mix(colDiffuse.rgb * 0.75, colDiffuse.rgb, smoothstep(30.0, 8.0, depth));
             depthTint = mix(depthTint, mix(colDiffuse.rgb, vec3(0.3, 0.85, 0.8), 0.55), shallow);
+            crestTint = depthTint * (1.0 + 0.12 * crest);
             depthAlpha = colDiffuse.a * mix(0.55, 1.0, smoothstep(0.0, 3.0, depth));
             depthAlpha = mix(depthAlpha, 1.0, smoothstep(6.0, 30.0, depth));
             gl_Position = mvp * vec4(p, 1.0);
@@ -68,15 +102,16 @@ internal static class WaterShaderSource
     private const string FragmentBody = """
         in vec3 toEye;
         in float crest;
-        in float depth;
-        in float foamLine;
-        in vec3 depthTint;
+        in float foamReach;
+        in vec3 crestTint;
         in float depthAlpha;
+        flat in vec3 faceNormal;
+        flat in vec3 faceMirror;
+        flat in vec3 faceLight;
+        flat in vec3 faceFoam;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         uniform vec3 skyColor;
@@ -92,28 +127,16 @@ internal static class WaterShaderSource
             float alpha = 1.0;
             #if SEEN_FROM_ABOVE
             {
-                // The facet's normal, from how the way to the eye changes across the pixel (the
-                // position's change with the sign turned, which the turn upward undoes).
-                vec3 n = cross(dFdx(toEye), dFdy(toEye));
-                n = n.y < 0.0 ? -n : n;
-                // The waves are low: steepen the facets for the light so they read at a distance.
-                // Scaling the sides before the one normalisation gives what scaling a unit normal would.
-                n = normalize(vec3(n.x * 5.0, n.y, n.z * 5.0));
                 // Powers by squaring: the software rasteriser's pow is a logarithm and an exponent
                 // per pixel, a few multiplications are far cheaper and give the same curve.
-                float towardEye = dot(n, v);
-                float towardLight = dot(n, lightDirection);
+                float towardEye = dot(faceNormal, v);
                 float facing = 1.0 - abs(towardEye);
                 facing *= facing;
                 float fresnel = facing * facing;
-                float sun = max(-towardLight, 0.0);
 
-                vec3 tint = depthTint;
-                vec3 lit = ambientColor + lightColor * (0.35 + 0.65 * sun);
-                shade = tint * lit * (1.0 + 0.12 * crest);
+                shade = crestTint * faceLight;
                 shade = mix(shade, skyColor * 1.05, fresnel * 0.75);
-                // The mirrored light's dot with the eye, written out from the dots already taken.
-                float glint = max(dot(lightDirection, v) - 2.0 * towardLight * towardEye, 0.0);
+                float glint = max(dot(faceMirror, v), 0.0);
                 float glint2 = glint * glint;
                 float glint4 = glint2 * glint2;
                 float glint8 = glint4 * glint4;
@@ -122,8 +145,10 @@ internal static class WaterShaderSource
                 float glint64 = glint32 * glint32;
                 shade += lightColor * (glint64 * glint16 * 0.8);
 
-                float foam = 1.0 - smoothstep(foamLine * 0.4, foamLine, depth);
-                shade = mix(shade, vec3(0.96, 0.98, 1.0) * lit, foam * 0.85);
+                // smoothstep written out over the reach the vertex shader hands on.
+                float reach = clamp(foamReach, 0.0, 1.0);
+                float foam = 1.0 - reach * reach * (3.0 - 2.0 * reach);
+                shade = mix(shade, faceFoam, foam * 0.85);
 
                 alpha = mix(depthAlpha, 1.0, fresnel * 0.85);
                 alpha = max(alpha, foam * 0.9);

@@ -20,7 +20,11 @@ internal sealed unsafe class WaterSurface : IDisposable
 
     /// The even share of the grid's spread; the rest grows with the cube of the distance.
     private const float Linear = 0.25f;
+
+    /// Over ground this far below the water line the surface is drawn wholly opaque.
+    private const float OpaqueDepth = 30f;
     private readonly Mesh[] blocks = new Mesh[BlocksPerSide * BlocksPerSide];
+    private readonly BlockLook[] looks = new BlockLook[BlocksPerSide * BlocksPerSide];
     private bool disposed;
 
     public WaterSurface()
@@ -45,7 +49,8 @@ internal sealed unsafe class WaterSurface : IDisposable
         var step = reach * Linear * 2f / Cells;
         var originX = MathF.Round(cameraGame.X / step) * step;
         var originZ = MathF.Round(cameraGame.Z / step) * step;
-        var build = shaders.Water(SideOf(cameraGame.Y, centre.Y, water.waveHeight));
+        var side = SideOf(cameraGame.Y, centre.Y, water.waveHeight);
+        var build = shaders.Water(side);
         var program = build.Program;
         // GL space: z is mirrored.
         var bounds = new Vector4(centre.X - half, -(centre.Z + half), centre.X + half, -(centre.Z - half));
@@ -57,8 +62,11 @@ internal sealed unsafe class WaterSurface : IDisposable
         program.Set(build.Tint, ColorBytes.Unit(ColorBytes.From(water.color)));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(ground.Texture.Id);
-        var sent = 0;
         var swell = MathF.Abs(water.waveHeight);
+        // Seen from above, water over ground this deep comes out wholly opaque, so blending it
+        // over what lies behind would only cost: those blocks go first, with blending off.
+        var seenFromAbove = side == WaterSide.Above;
+        var anyOpaque = false;
         for (var bz = 0; bz < BlocksPerSide; bz++)
         {
             var z0 = Math.Clamp(Spread(GridU(bz * BlockCells)) * reach - originZ, bounds.Y, bounds.W);
@@ -69,18 +77,28 @@ internal sealed unsafe class WaterSurface : IDisposable
                 var x1 = Math.Clamp(Spread(GridU((bx + 1) * BlockCells)) * reach + originX, bounds.X, bounds.Z);
                 var low = new Vector3(x0, centre.Y - swell, z0);
                 var high = new Vector3(x1, centre.Y + swell, z1);
+                var index = bz * BlocksPerSide + bx;
                 // Water past the fog still hides what lies behind it, so only the view's sides cull;
                 // the outer blocks are long and flat, so they are tested as boxes.
-                if (!frustum.OverlapsBox(Vector3.Min(low, high), Vector3.Max(low, high)))
+                var look = BlockLook.Hidden;
+                if (frustum.OverlapsBox(Vector3.Min(low, high), Vector3.Max(low, high)))
                 {
-                    continue;
+                    // GL space: the game's z is mirrored.
+                    var opaque = seenFromAbove && GroundTops.Highest(ground.Heights, x0, -z1, x1, -z0) <= centre.Y - OpaqueDepth;
+                    look = opaque ? BlockLook.Opaque : BlockLook.Blended;
+                    anyOpaque |= opaque;
                 }
-                var block = blocks[bz * BlocksPerSide + bx];
-                Rlgl.EnableVertexArray(block.VaoId);
-                Rlgl.DrawVertexArrayElements(0, block.TriangleCount * 3, null);
-                sent += block.TriangleCount;
+                looks[index] = look;
             }
         }
+        var sent = 0;
+        if (anyOpaque)
+        {
+            Rlgl.DisableColorBlend();
+            sent += DrawBlocks(BlockLook.Opaque);
+            Rlgl.EnableColorBlend();
+        }
+        sent += DrawBlocks(BlockLook.Blended);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -109,6 +127,24 @@ internal sealed unsafe class WaterSurface : IDisposable
         }
     }
 
+    /// Sends the blocks this frame found to have that look; returns the triangles sent.
+    private int DrawBlocks(BlockLook look)
+    {
+        var sent = 0;
+        for (var i = 0; i < blocks.Length; i++)
+        {
+            if (looks[i] != look)
+            {
+                continue;
+            }
+            var block = blocks[i];
+            Rlgl.EnableVertexArray(block.VaoId);
+            Rlgl.DrawVertexArrayElements(0, block.TriangleCount * 3, null);
+            sent += block.TriangleCount;
+        }
+        return sent;
+    }
+
     private static float GridU(int line) => line * 2f / Cells - 1f;
 
     private static float Spread(float u)
@@ -119,37 +155,31 @@ internal sealed unsafe class WaterSurface : IDisposable
 
     private static unsafe Mesh BuildBlock(int firstX, int firstZ)
     {
-        const int side = BlockCells + 1;
-        var grid = new Mesh(side * side, BlockCells * BlockCells * 2);
+        Span<float> columns = stackalloc float[BlockCells + 1];
+        Span<float> rows = stackalloc float[BlockCells + 1];
+        for (var i = 0; i <= BlockCells; i++)
+        {
+            columns[i] = Spread(GridU(firstX + i));
+            rows[i] = Spread(GridU(firstZ + i));
+        }
+        var facets = new WaterFacets(columns, rows);
+        var grid = new Mesh(facets.Positions.Length, facets.TriangleCount);
         grid.AllocVertices();
+        grid.AllocTexCoords();
+        grid.AllocTexCoords2();
         grid.AllocIndices();
-        var positions = grid.VerticesAs<Vector3>();
-        for (var z = 0; z < side; z++)
-        {
-            for (var x = 0; x < side; x++)
-            {
-                positions[z * side + x] = new Vector3(Spread(GridU(firstX + x)), 0f, Spread(GridU(firstZ + z)));
-            }
-        }
-        var indices = grid.IndicesAs<ushort>();
-        var i = 0;
-        for (var z = 0; z < BlockCells; z++)
-        {
-            for (var x = 0; x < BlockCells; x++)
-            {
-                var a = (ushort)(z * side + x);
-                var b = (ushort)(a + 1);
-                var c = (ushort)(a + side);
-                var d = (ushort)(c + 1);
-                indices[i++] = a;
-                indices[i++] = c;
-                indices[i++] = d;
-                indices[i++] = a;
-                indices[i++] = d;
-                indices[i++] = b;
-            }
-        }
+        facets.Positions.CopyTo(grid.VerticesAs<Vector3>());
+        facets.FirstOther.CopyTo(grid.TexCoordsAs<Vector2>());
+        facets.SecondOther.CopyTo(grid.TexCoords2As<Vector2>());
+        facets.Indices.CopyTo(grid.IndicesAs<ushort>());
         Raylib.UploadMesh(ref grid, false);
         return grid;
+    }
+
+    private enum BlockLook : byte
+    {
+        Hidden,
+        Opaque,
+        Blended,
     }
 }
