@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Tidewild.Desktop.Tests.Fixtures;
 
 namespace Tidewild.Desktop.Tests;
@@ -54,6 +55,32 @@ public sealed class WindowSmokeTests : IDisposable
         var deepBlue = image.ShareOfRows(image.Height / 4, image.Height * 3 / 4, IsDeepBlue);
         Assert.True(deepBlue >= 0.75, $"only {deepBlue:P0} of the view under water is deep blue");
         Assert.True(image.DistinctColorCount() >= 200, "the floor shows no light and shade");
+    }
+
+    /// Play is capped at 60 frames a second by the window itself, not by raylib's swap, which the
+    /// window no longer calls: 240 frames of play take at least four seconds more than one frame,
+    /// however small the window and fast the machine (uncapped, they take under two).
+    [SkippableFact]
+    public void PlayKeepsToSixtyFramesASecond()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "no DISPLAY is set, so there is no screen to open the window on");
+        var program = Path.Combine(AppContext.BaseDirectory, "Tidewild.Desktop.dll");
+
+        var start = TimedRun(program, 1);
+        var play = TimedRun(program, 240);
+
+        var extra = play - start;
+        Assert.True(extra >= 239 / 60.0 - 0.1, $"239 more frames took only {extra:F2} s more: the frame cap is gone");
+    }
+
+    private double TimedRun(string program, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        var (code, output) = Run(program, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", "320x240",
+            "--data-dir", Path.Combine(folder.FullName, "data"));
+        Assert.True(code == 0, $"the program exited with {code}:\n{output}");
+        return clock.Elapsed.TotalSeconds;
     }
 
     private static bool IsDeepBlue(uint rgba)
