@@ -10,7 +10,8 @@ namespace Tidewild.Desktop.Rendering;
 ///
 /// A frame is shown one step late: Present sends the frame and hands it to the rasteriser, and the
 /// rasteriser fills it in while the next frame's update runs; the next Present shows it (the swap
-/// waits for the last pixels) before it draws its own. Shown at once, the update would have to wait
+/// waits for the last pixels) before it draws its own, or, under the frame cap with time to spare,
+/// BeginFrame shows it before the cap's wait. Shown at once, the update would have to wait
 /// for the swap, and the rasteriser's threads would sit idle through the update, which on a busy
 /// machine also gives their cores away to other work. The frame the input was read for is still
 /// the next one shown. The first frame of a scene is shown at once, so that it is on the screen when
@@ -73,6 +74,14 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
             frameClock.Start();
             Raylib.PollInputEvents();
             return FirstFrameSeconds;
+        }
+        // With time to spare under the cap, the last frame goes on the screen before the wait rather
+        // than after the next update: the spare time covers the rasteriser's last pixels, and the
+        // picture is not held back a frame. Without spare time it waits for the next Present, so the
+        // rasteriser's work still overlaps the update.
+        if (frameClock.Elapsed.TotalSeconds < shortestFrameSeconds)
+        {
+            ShowWaitingFrame();
         }
         var rest = shortestFrameSeconds - frameClock.Elapsed.TotalSeconds;
         if (rest > 0)
