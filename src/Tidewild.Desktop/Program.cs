@@ -23,8 +23,8 @@ if (options.Help)
 // Everything that needs neither the window nor the saves begins on worker threads at once, the saves
 // as well: the world is built and the window opens while they work.
 var dataDirectory = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-using var saves = OpeningPreferenceStore.Begin(dataDirectory, DateTime.UtcNow);
 WorldPrefetch.Begin();
+using var saves = OpeningPreferenceStore.Begin(dataDirectory, DateTime.UtcNow);
 DesktopDevices.BeginDrawingAhead(options);
 var openingSound = DesktopDevices.BeginOpeningSound(options);
 
@@ -44,15 +44,18 @@ try
     {
         options = WindowPlacement.Restore(options, saves);
     }
-    using var output = options.Headless ? new HeadlessOutput() : DesktopDevices.OpenWindow(options, openingSound);
     var devices = options.Headless ? Array.Empty<IInputSource>() : DesktopDevices.Inputs(options);
     var opener = options.Headless ? null : new DesktopPageOpener();
+    // The runner is made, and begins building the game's world, on worker threads while the window opens.
+    var runOptions = options;
+    var makingRunner = Task.Factory.StartNew(() => new GameRunner(runOptions, saves, dataDirectory, devices, Array.Empty<string>(), opener),
+        CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    using var output = options.Headless ? new HeadlessOutput() : DesktopDevices.OpenWindow(options, openingSound);
     if (!options.Headless)
     {
         WindowPlacement.Place(options, saves);
     }
-    var runner = new GameRunner(options, output, saves, dataDirectory, devices, Array.Empty<string>(), opener);
-    var code = runner.Run();
+    var code = makingRunner.GetAwaiter().GetResult().Run(output);
     if (!options.Headless)
     {
         WindowPlacement.Save(saves);

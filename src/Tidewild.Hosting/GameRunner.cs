@@ -21,7 +21,7 @@ public sealed class GameRunner
     public const double NominalFrameSeconds = 1.0 / 60.0;
 
     private readonly RunOptions options;
-    private readonly IFrameOutput output;
+    private IFrameOutput? output;
     private readonly SceneDirector director;
     private readonly ScriptPlayer? script;
     private readonly AutoplayBot? bot;
@@ -35,9 +35,17 @@ public sealed class GameRunner
 
     public GameRunner(RunOptions options, IFrameOutput output, IPreferenceStore prefs, string dataDirectory,
         IEnumerable<IInputSource> deviceInputs, IEnumerable<string> notices, IPageOpener? pageOpener = null)
+        : this(options, prefs, dataDirectory, deviceInputs, notices, pageOpener)
+    {
+        this.output = output;
+    }
+
+    /// A runner whose output is given to Run: the game's world begins building on a worker thread at
+    /// once, so a window can open meanwhile.
+    public GameRunner(RunOptions options, IPreferenceStore prefs, string dataDirectory,
+        IEnumerable<IInputSource> deviceInputs, IEnumerable<string> notices, IPageOpener? pageOpener = null)
     {
         this.options = options;
-        this.output = output;
         this.dataDirectory = dataDirectory;
         var input = new InputState { screenSize = new System.Numerics.Vector2(options.Width, options.Height) };
         foreach (var device in deviceInputs)
@@ -73,16 +81,28 @@ public sealed class GameRunner
         }
         bench = options.Bench || options.BenchFloor ? new BenchRecorder() : null;
         director.SceneStarted += OnSceneStarted;
+        director.BuildAhead(SceneIndex.Game);
     }
 
     public GameScene? Game => game;
 
+    private IFrameOutput Output => output ?? throw new InvalidOperationException("the runner was given no output");
+
+    /// Runs to the end in the given output and returns the process exit code.
+    public int Run(IFrameOutput output)
+    {
+        this.output = output;
+        return Run();
+    }
+
     /// Runs to the end and returns the process exit code.
     public int Run()
     {
-        director.LoadScene(SceneIndex.Loading);
+        // The loading screen shows only while there is loading to see: never without a window, and
+        // not when the world was built while the window opened.
+        director.LoadScene(options.Headless || director.IsBuiltAhead(SceneIndex.Game) ? SceneIndex.Game : SceneIndex.Loading);
         var frames = options.Frames ?? (options.Bench || options.BenchFloor ? RunOptions.DefaultBenchFrames : (int?)null);
-        while (!director.IsQuitRequested && !output.ShouldClose && (frames == null || GameFrames < frames))
+        while (!director.IsQuitRequested && !Output.ShouldClose && (frames == null || GameFrames < frames))
         {
             if (options.BenchFloor && InGame && game!.Clock.frameCount >= 1)
             {
@@ -104,7 +124,7 @@ public sealed class GameRunner
 
     private void RunFrame()
     {
-        var seconds = output.BeginFrame();
+        var seconds = Output.BeginFrame();
         if (startupFrameRan || !InGame)
         {
             startupFrameRan = false;
@@ -124,12 +144,12 @@ public sealed class GameRunner
         }
         else
         {
-            output.Present(scene, shot);
+            Output.Present(scene, shot);
         }
         if (InGame)
         {
             bench?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, updateMs,
-                scene.LastFixedStepMilliseconds, output.LastRenderMilliseconds);
+                scene.LastFixedStepMilliseconds, Output.LastRenderMilliseconds);
         }
     }
 
@@ -141,22 +161,22 @@ public sealed class GameRunner
         var problem = OutputPath.Problem(path);
         if (problem == null)
         {
-            output.Present(scene, path);
+            Output.Present(scene, path);
             return;
         }
         Console.Error.WriteLine($"tidewild: the picture cannot be saved: {path} {problem}.");
         director.Services.Announcements.Enqueue("The picture cannot be saved");
-        output.Present(scene, null);
+        Output.Present(scene, null);
     }
 
     private void DrawOnlyFrame()
     {
-        output.BeginFrame();
+        Output.BeginFrame();
         var frameStart = Stopwatch.GetTimestamp();
         drawOnlyFrames++;
         var lastFrame = options.Frames is { } limit && GameFrames >= limit;
-        output.Present(game!, lastFrame ? options.ScreenshotPath : null);
-        bench?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, 0, 0, output.LastRenderMilliseconds);
+        Output.Present(game!, lastFrame ? options.ScreenshotPath : null);
+        bench?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, 0, 0, Output.LastRenderMilliseconds);
     }
 
     private void Finish()
@@ -164,7 +184,7 @@ public sealed class GameRunner
         var scene = game ?? director.Current;
         if (options.ScreenshotPath != null && options.Frames == null && !options.Headless && scene != null)
         {
-            output.Present(scene, options.ScreenshotPath);
+            Output.Present(scene, options.ScreenshotPath);
         }
         if (options.DumpStatePath != null && scene != null)
         {
@@ -216,7 +236,7 @@ public sealed class GameRunner
             return;
         }
         game = scene;
-        output.Prepare(scene);
+        Output.Prepare(scene);
         TakeOpenedSaves();
         script?.Bind(scene);
         bot?.Bind(scene);

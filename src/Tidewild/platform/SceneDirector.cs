@@ -6,6 +6,7 @@ public sealed class SceneDirector : IApplication
 {
     private readonly IReadOnlyList<ISceneBuilder> buildOrder;
     private readonly List<PendingBuild> pending = new();
+    private SceneBuildAhead? ahead;
 
     public SceneDirector(IReadOnlyList<ISceneBuilder> buildOrder, GameRandom random, InputState input, IPreferenceStore prefs)
     {
@@ -46,19 +47,36 @@ public sealed class SceneDirector : IApplication
         }
     }
 
+    /// Begins building a scene on a worker thread; the next load of that scene takes it. Nothing
+    /// else may use the run's random source or saves until it is taken.
+    public void BuildAhead(int buildIndex) => ahead = new SceneBuildAhead(buildIndex, Builder(buildIndex), Services);
+
+    /// Whether that scene has been built ahead, whole, and not yet taken by a load.
+    public bool IsBuiltAhead(int buildIndex) => ahead is { IsDone: true } built && built.BuildIndex == buildIndex;
+
     public SceneLoad LoadSceneAsync(int buildIndex)
     {
-        if (buildIndex < 0 || buildIndex >= buildOrder.Count)
+        var builder = Builder(buildIndex);
+        var load = new SceneLoad(buildIndex);
+        if (ahead is { } built && built.BuildIndex == buildIndex)
         {
-            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene with build index {buildIndex}");
+            ahead = null;
+            pending.Add(new PendingBuild(load, built.Follow().GetEnumerator(), built.Take));
+            return load;
         }
-        var builder = buildOrder[buildIndex];
         var scene = new GameScene(Services, builder.SceneName);
         var scope = scene.Construct();
-        var build = new PendingBuild(new SceneLoad(buildIndex), scene, scope, builder.Build(scene).GetEnumerator());
-        pending.Add(build);
-        return build.Load;
+        pending.Add(new PendingBuild(load, builder.Build(scene).GetEnumerator(), () =>
+        {
+            scope.Dispose();
+            return scene;
+        }));
+        return load;
     }
+
+    private ISceneBuilder Builder(int buildIndex) => buildIndex >= 0 && buildIndex < buildOrder.Count
+        ? buildOrder[buildIndex]
+        : throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene with build index {buildIndex}");
 
     /// One frame: a build step of each pending scene, then a frame of the current one.
     public void Tick(double realSeconds)
@@ -79,14 +97,14 @@ public sealed class SceneDirector : IApplication
             }
             pending.RemoveAt(i);
             i--;
-            build.Scope.Dispose();
+            var scene = build.Finish();
             build.Load.progress = 1f;
             build.Load.isDone = true;
-            Current = build.Scene;
-            SceneStarted?.Invoke(build.Scene);
-            build.Scene.StartScene();
+            Current = scene;
+            SceneStarted?.Invoke(scene);
+            scene.StartScene();
         }
     }
 
-    private sealed record PendingBuild(SceneLoad Load, GameScene Scene, ConstructionScope Scope, IEnumerator<float> Steps);
+    private sealed record PendingBuild(SceneLoad Load, IEnumerator<float> Steps, Func<GameScene> Finish);
 }

@@ -41,6 +41,9 @@ public static class SoundBank
     /// Heavy thumps of the body on sand, looped while walking.
     public static AudioClip Walk() => Thumps("Walk", 0.5f, 2, 190f, 65f, decay: 9f, grit: 0.3f, peak: 0.34f, seed: 3u);
 
+    /// Quicker, harder thumps with grit over them, one per beat, looped while running. The clip is
+    /// exactly a whole number of beats and every beat fades to silence before the next, so the loop has
+    /// no seam.
     public static AudioClip RunLoop() => Thumps("Run", 0.2f, 3, 230f, 80f, decay: 16f, grit: 0.45f, peak: 0.4f, seed: 5u);
 
     /// Soft, slow, muffled steps while stealthed.
@@ -106,8 +109,6 @@ public static class SoundBank
         AddTone(samples, 0f, 0.55f, 906f, 302f, Harmonics.Pure, attack: 0.06f, level: 0.7f);
     });
 
-    /// Low booms of falling pitch with grit over them, one per beat. The clip is exactly a whole number
-    /// of beats and every beat fades to silence before the next, so the loop has no seam.
     /// A steady hiss of falling rain, looped while it rains.
     public static AudioClip RainLoop() => Written("Rain", 2f, 0.3f, static samples =>
     {

@@ -72,6 +72,10 @@ public sealed class PhysicsWorld
         return Raycast(from, span, span.Length(), out hit, layerMask);
     }
 
+    /// Puts the bodies and colliders waiting to join into the Jitter world now, not at the first cast
+    /// or step: a scene built on a worker thread does this work there.
+    internal void JoinQueued() => members.Flush();
+
     /// Pushes transforms written since the last step to their bodies now.
     public void SyncTransforms()
     {
