@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Tidewild.Desktop.Tests.Fixtures;
 
 namespace Tidewild.Desktop.Tests;
@@ -55,6 +56,75 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(deepBlue >= 0.75, $"only {deepBlue:P0} of the view under water is deep blue");
         Assert.True(image.DistinctColorCount() >= 200, "the floor shows no light and shade");
     }
+
+    /// Play is capped at 60 frames a second by the window itself, not by raylib's swap, which the
+    /// window no longer calls: 240 frames of play take at least four seconds more than one frame,
+    /// however small the window and fast the machine (uncapped, they take under two).
+    [SkippableFact]
+    public void PlayKeepsToSixtyFramesASecond()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "no DISPLAY is set, so there is no screen to open the window on");
+        var program = Path.Combine(AppContext.BaseDirectory, "Tidewild.Desktop.dll");
+
+        var start = TimedRun(program, 1);
+        var play = TimedRun(program, 240);
+
+        var extra = play - start;
+        Assert.True(extra >= 239 / 60.0 - 0.1, $"239 more frames took only {extra:F2} s more: the frame cap is gone");
+    }
+
+    private double TimedRun(string program, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        var (code, output) = Run(program, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", "320x240",
+            "--data-dir", Path.Combine(folder.FullName, "data"));
+        Assert.True(code == 0, $"the program exited with {code}:\n{output}");
+        return clock.Elapsed.TotalSeconds;
+    }
+
+    [SkippableFact]
+    public void SoftSunShadowsDarkenOnlyTheGroundUnderTheCasters()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "no DISPLAY is set, so there is no screen to open the window on");
+        // The drawing-only bench mode keeps the world as its first frame left it, so the two pictures
+        // differ only by the shadows.
+        var none = Picture("None");
+        var soft = Picture("Soft");
+
+        var (darker, brighter) = (0, 0);
+        for (var y = 0; y < none.Height; y++)
+        {
+            for (var x = 0; x < none.Width; x++)
+            {
+                var change = Brightness(soft[x, y]) - Brightness(none[x, y]);
+                darker += change < -12.0 ? 1 : 0;
+                brighter += change > 12.0 ? 1 : 0;
+            }
+        }
+        var pixels = (double)(none.Width * none.Height);
+        // Beside the animal and under the trees: a small share of the view, not speckles over all the
+        // lit ground, and a shadow never lightens anything.
+        Assert.True(darker / pixels >= 0.005, $"only {darker} pixels are in shadow");
+        Assert.True(darker / pixels <= 0.1, $"{darker / pixels:P1} of the view is darker with shadows on");
+        Assert.True(brighter / pixels <= 0.001, $"{brighter} pixels are brighter with shadows on");
+    }
+
+    private PngImage Picture(string shadows)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Tidewild.Desktop.dll");
+        var shot = Path.Combine(folder.FullName, $"{shadows}.png");
+        var script = Path.Combine(folder.FullName, $"{shadows}.txt");
+        File.WriteAllText(script, $"1 set Sun Light shadows {shadows}\n");
+        var (code, output) = Run(program, "--size", "640x360", "--bench-floor", "--frames", "8", "--screenshot", shot,
+            "--input-script", script, "--data-dir", Path.Combine(folder.FullName, $"data-{shadows}"));
+        Assert.True(code == 0, $"the program exited with {code}:\n{output}");
+        return PngImage.Load(shot);
+    }
+
+    private static double Brightness(uint rgba) =>
+        0.3 * ((rgba >> 24) & 0xFF) + 0.59 * ((rgba >> 16) & 0xFF) + 0.11 * ((rgba >> 8) & 0xFF);
 
     private static bool IsDeepBlue(uint rgba)
     {

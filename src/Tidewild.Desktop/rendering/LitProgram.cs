@@ -13,7 +13,7 @@ internal sealed class LitProgram : IDisposable
     private readonly int waterLook;
     private readonly int causticColor;
     private readonly int lightSpace;
-    private readonly int shadowSettings;
+    private readonly int shadowBias;
     private readonly int viewProjection;
     private readonly int modelViewProjection;
     private readonly int model;
@@ -29,7 +29,7 @@ internal sealed class LitProgram : IDisposable
         waterLook = Program.Location("waterLook");
         causticColor = Program.Location("causticColor");
         lightSpace = Program.Location("lightSpace");
-        shadowSettings = Program.Location("shadowSettings");
+        shadowBias = Program.Location("shadowBias");
         viewProjection = Program.Location("viewProjection");
         modelViewProjection = Program.Location("mvp");
         model = Program.Location("matModel");
@@ -47,20 +47,19 @@ internal sealed class LitProgram : IDisposable
         Program.Set(causticColor, frame.CausticColor);
     }
 
-    /// Turns the sun's shadows on for lit surfaces (soft blends texels, hard takes one), reading that
-    /// map, or off.
+    /// Turns the sun's shadows on for lit surfaces, reading that map, or off. Hard or soft is the
+    /// map's own filter.
     public void SetShadows(Tidewild.Platform.Rendering.LightShadows mode, ShadowMap map)
     {
         if (mode == Tidewild.Platform.Rendering.LightShadows.None)
         {
             shadowTexture = 0;
-            Program.Set(shadowSettings, Vector4.Zero);
             return;
         }
         shadowTexture = map.Depth.Id;
         Program.SetSecondTexture(map.Depth);
         Program.Set(lightSpace, map.LightViewProjection);
-        Program.Set(shadowSettings, new Vector4(mode == Tidewild.Platform.Rendering.LightShadows.Soft ? 2f : 1f, 1f / ShadowMap.Size, ShadowBias, 0f));
+        Program.Set(shadowBias, ShadowBias);
     }
 
     /// Binds the program for draws made outside raylib's own, of meshes already in GL world space (or

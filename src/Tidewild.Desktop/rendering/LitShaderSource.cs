@@ -36,9 +36,17 @@ internal static class LitShaderSource
         }
         #if SUN_SHADOWS
         // The sun's view is orthographic, so the map coordinates are an affine function of the
-        // position and interpolate exactly: worked out per corner rather than per pixel.
+        // position and interpolate exactly: worked out per corner rather than per pixel. So is the
+        // depth bias, which depends only on how the flat facet faces the sun: more on facets the sun
+        // grazes, where the depth changes fastest across one texel of the map.
         uniform mat4 lightSpace;
+        uniform float shadowBias;
         out vec3 shadowPosition;
+        void ShadowCorner(vec3 position, vec3 n)
+        {
+            vec3 p = (lightSpace * vec4(position, 1.0)).xyz * 0.5 + 0.5;
+            shadowPosition = vec3(p.xy, p.z - shadowBias * (2.0 - max(dot(n, -lightDirection), 0.0)));
+        }
         #endif
         """ + "\n";
 
@@ -59,7 +67,7 @@ internal static class LitShaderSource
             worldNormal = normalize(mat3(matNormal) * vertexNormal);
             LightFace(worldNormal, vertexColor);
             #if SUN_SHADOWS
-            shadowPosition = (lightSpace * vec4(worldPosition, 1.0)).xyz * 0.5 + 0.5;
+            ShadowCorner(worldPosition, worldNormal);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -89,7 +97,7 @@ internal static class LitShaderSource
             worldNormal = normalize(vec3(dot(normalRow0, vertexNormal), dot(normalRow1, vertexNormal), dot(normalRow2, vertexNormal)));
             LightFace(worldNormal, vertexColor * instanceColor);
             #if SUN_SHADOWS
-            shadowPosition = (lightSpace * vec4(worldPosition, 1.0)).xyz * 0.5 + 0.5;
+            ShadowCorner(worldPosition, worldNormal);
             #endif
             gl_Position = viewProjection * vec4(worldPosition, 1.0);
         }
@@ -127,47 +135,19 @@ internal static class LitShaderSource
         }
         #endif
         #if SUN_SHADOWS
-        uniform sampler2D texture1;
-        uniform vec4 shadowSettings;
+        // The map compares the depths itself: its filter takes the nearest texel's answer for hard
+        // edges, or blends the four nearest texels' answers for soft ones, in one read.
+        uniform sampler2DShadow texture1;
         in vec3 shadowPosition;
-        float shadowTest(vec2 uv, float depth)
+        // The share of sunlight that reaches this point. There is no early way out: the software
+        // rasteriser runs both sides of a branch, so one would only add work. Past the square the
+        // read clamps to the map's edge texels, and the fade over the square's outer band has handed
+        // the point back to full sun by then; a point beyond the map's depth compares as its far end.
+        float sunReaching()
         {
-            return step(depth, texture(texture1, uv).r);
-        }
-        // The share of sunlight that reaches this point: settings are (0 off, 1 hard, 2 soft; the
-        // map's texel size; depth bias). Soft edges blend the four nearest texels' answers.
-        float sunReaching(float sun)
-        {
-            if (shadowSettings.x < 0.5 || sun <= 0.0)
-            {
-                return 1.0;
-            }
             vec3 p = shadowPosition;
             float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
-            if (edge >= 1.0 || p.z >= 1.0)
-            {
-                return 1.0;
-            }
-            float depth = p.z - shadowSettings.z * (2.0 - sun);
-            float reaching;
-            if (shadowSettings.x < 1.5)
-            {
-                reaching = shadowTest(p.xy, depth);
-            }
-            else
-            {
-                float size = shadowSettings.y;
-                vec2 texel = p.xy / size - 0.5;
-                vec2 base = floor(texel);
-                vec2 f = texel - base;
-                vec2 uv = (base + 0.5) * size;
-                float a = shadowTest(uv, depth);
-                float b = shadowTest(uv + vec2(size, 0.0), depth);
-                float c = shadowTest(uv + vec2(0.0, size), depth);
-                float d = shadowTest(uv + vec2(size, size), depth);
-                reaching = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
-            }
-            return mix(reaching, 1.0, smoothstep(0.8, 1.0, edge));
+            return mix(texture(texture1, p), 1.0, smoothstep(0.8, 1.0, edge));
         }
         #endif
         void main()
@@ -175,7 +155,7 @@ internal static class LitShaderSource
             // Flat, so it arrives exactly as the vertex shader normalised it.
             vec3 n = worldNormal;
             #if SUN_SHADOWS
-            vec3 lit = faceSky + faceSun * sunReaching(max(dot(n, -lightDirection), 0.0));
+            vec3 lit = faceSky + faceSun * sunReaching();
             #else
             vec3 lit = faceSky + faceSun;
             #endif

@@ -7,13 +7,25 @@ using Tidewild.Platform.Hosting;
 namespace Tidewild.Desktop.Rendering;
 
 /// The game's window: opens it, draws each frame of a scene into it and saves screenshots.
+///
+/// A frame is shown one step late: Present sends the frame and hands it to the rasteriser, and the
+/// rasteriser fills it in while the next frame's update runs; the next Present shows it (the swap
+/// waits for the last pixels) before it draws its own, or, under the frame cap with time to spare,
+/// BeginFrame shows it before the cap's wait. Shown at once, the update would have to wait
+/// for the swap, and the rasteriser's threads would sit idle through the update, which on a busy
+/// machine also gives their cores away to other work. The frame the input was read for is still
+/// the next one shown. The first frame of a scene is shown at once, so that it is on the screen when
+/// its Present returns.
 public sealed unsafe class RaylibFrameOutput : IFrameOutput
 {
     private const double FirstFrameSeconds = 1.0 / 60.0;
     private readonly SceneRenderer renderer;
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch drawClock = new();
+    private readonly double shortestFrameSeconds;
     private string? queuedScreenshot;
+    private bool frameWaiting;
+    private bool showNextAtOnce;
     private bool disposed;
 
     /// targetFps caps the frame rate; 0 leaves it uncapped. renderScale fixes the 3D pass's share of
@@ -34,7 +46,8 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
         }
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Math.Max(0, targetFps));
+        // The frame cap is kept here rather than by raylib, whose cap lives in the swap it no longer makes.
+        shortestFrameSeconds = targetFps > 0 ? 1.0 / targetFps : 0.0;
         if (fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -53,27 +66,50 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
     /// Triangles the last frame sent to the 3D pass (after view culling).
     public int LastTriangleCount => renderer.TrianglesDrawn;
 
+    /// Waits out the frame cap, then reads the input for the update that follows.
     public double BeginFrame()
     {
         if (!frameClock.IsRunning)
         {
             frameClock.Start();
+            Raylib.PollInputEvents();
             return FirstFrameSeconds;
+        }
+        // With time to spare under the cap, the last frame goes on the screen before the wait rather
+        // than after the next update: the spare time covers the rasteriser's last pixels, and the
+        // picture is not held back a frame. Without spare time it waits for the next Present, so the
+        // rasteriser's work still overlaps the update.
+        if (frameClock.Elapsed.TotalSeconds < shortestFrameSeconds)
+        {
+            ShowWaitingFrame();
+        }
+        var rest = shortestFrameSeconds - frameClock.Elapsed.TotalSeconds;
+        if (rest > 0)
+        {
+            Raylib.WaitTime(rest);
         }
         var seconds = frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
+        Raylib.PollInputEvents();
         return seconds;
     }
 
-    public void Prepare(GameScene scene) => renderer.Prepare(scene);
+    public void Prepare(GameScene scene)
+    {
+        renderer.Prepare(scene);
+        showNextAtOnce = true;
+    }
 
+    /// Shows the frame before (see the class) and sends this one; the draw time counts both, the
+    /// wait for the last frame's pixels included.
     public void Present(GameScene scene, string? screenshotPath)
     {
         drawClock.Restart();
+        // Working out what to draw needs no GL, so it goes before the wait for the last frame's pixels.
+        renderer.Gather(scene, Width, Height);
+        ShowWaitingFrame();
         Raylib.BeginDrawing();
         renderer.Draw(scene, Width, Height);
-        FinishGpuWork();
-        LastRenderMilliseconds = drawClock.Elapsed.TotalMilliseconds;
         if (screenshotPath != null)
         {
             WriteScreen(screenshotPath);
@@ -83,7 +119,14 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
             WriteScreen(queuedScreenshot);
             queuedScreenshot = null;
         }
-        Raylib.EndDrawing();
+        GlFlush.HandOver();
+        frameWaiting = true;
+        if (showNextAtOnce)
+        {
+            showNextAtOnce = false;
+            ShowWaitingFrame();
+        }
+        LastRenderMilliseconds = drawClock.Elapsed.TotalMilliseconds;
     }
 
     /// Writes the next frame drawn to that path as a PNG: the picture exists only while a frame is
@@ -105,12 +148,15 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// Reading back one pixel waits for the software rasteriser, so the draw time includes its work.
-    private static void FinishGpuWork()
+    /// The swap waits for the rasteriser to finish the frame, then puts it on the screen.
+    private void ShowWaitingFrame()
     {
-        Rlgl.DrawRenderBatchActive();
-        var pixel = Rlgl.ReadScreenPixels(1, 1);
-        Raylib.MemFree(pixel);
+        if (!frameWaiting)
+        {
+            return;
+        }
+        frameWaiting = false;
+        Raylib.SwapScreenBuffer();
     }
 
     private static void WriteScreen(string path)

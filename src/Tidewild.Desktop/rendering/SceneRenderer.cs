@@ -29,11 +29,19 @@ internal sealed class SceneRenderer : IDisposable
     /// Begins the scene's ground on worker threads, so its first frame only uploads it.
     public void Prepare(GameScene scene) => world.Prepare(scene);
 
-    public void Draw(GameScene scene, int width, int height)
+    /// Works out what the next Draw will draw, without a call to the GL, so it can run while the
+    /// rasteriser is still filling the frame before.
+    public void Gather(GameScene scene, int width, int height)
     {
         list.Gather(scene);
+        ui.Note(list.Widgets, width, height);
+    }
+
+    /// Draws what Gather found.
+    public void Draw(GameScene scene, int width, int height)
+    {
         // The HUD's changed parts go to the rasteriser first, to be filled while the world is sent.
-        ui.Prepare(list.Widgets, width, height);
+        ui.Prepare();
         var sky = ColorBytes.From(scene.Render.skyColor with { a = 1f });
         var scale = list.Camera != null ? RenderScale.For(width, height, scene.Render.qualityLevel, chosenScale) : 1f;
         LastScale = scale;

@@ -12,7 +12,7 @@ namespace Tidewild.Desktop.Rendering;
 /// along the light. The terrain receives shadows but casts none (its facets already face from the
 /// sun), which keeps the extra pass to a few dozen low-poly shapes. The square moves in steps of one
 /// texel so the edges of shadows do not crawl as the camera moves.
-internal sealed class ShadowMap : IDisposable
+internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int Size = 1024;
 
@@ -31,6 +31,17 @@ internal sealed class ShadowMap : IDisposable
     /// A caster whose bounding sphere is narrower than this in the map covers at most one texel, and
     /// usually none, so it is not drawn.
     private const float SmallestCasterTexels = 0.4f;
+    private const int GlTexture2D = 0x0DE1;
+    private const int GlTextureCompareMode = 0x884C;
+    private const int GlCompareRefToTexture = 0x884E;
+    private const int GlTextureCompareFunc = 0x884D;
+    private const int GlLessOrEqual = 0x0203;
+    private const int GlTextureMagFilter = 0x2800;
+    private const int GlTextureMinFilter = 0x2801;
+    private const int GlNearest = 0x2600;
+    private const int GlLinear = 0x2601;
+    private static readonly delegate* unmanaged<int, int, int, void> TexParameter =
+        (delegate* unmanaged<int, int, int, void>)GlEntry.Find("glad_glTexParameteri");
     private readonly uint framebuffer;
     private readonly Texture2D depth;
     private readonly ShaderProgram caster;
@@ -38,6 +49,7 @@ internal sealed class ShadowMap : IDisposable
     private readonly ShapeInstances casters;
     private readonly ShadowRefresh refresh = new();
     private bool disposed;
+    private bool soft;
 
     public ShadowMap(PrimitiveMeshes primitives)
     {
@@ -55,6 +67,16 @@ internal sealed class ShadowMap : IDisposable
         {
             throw new InvalidOperationException("the shadow map's depth target could not be made");
         }
+        if (TexParameter == null)
+        {
+            throw new InvalidOperationException("the shadow map's depth comparison could not be switched on");
+        }
+        // The lit shader reads the map as a shadow sampler: the read compares the depths and, filtered
+        // linearly, blends the answers of the four nearest texels.
+        Rlgl.EnableTexture(depth.Id);
+        TexParameter(GlTexture2D, GlTextureCompareMode, GlCompareRefToTexture);
+        TexParameter(GlTexture2D, GlTextureCompareFunc, GlLessOrEqual);
+        Rlgl.DisableTexture();
         caster = new ShaderProgram("shadow caster", ShaderSource.CasterInstancedVertex, ShaderSource.CasterFragment);
         casterViewProjection = caster.Location("viewProjection");
         casters = new ShapeInstances(primitives);
@@ -77,9 +99,17 @@ internal sealed class ShadowMap : IDisposable
     /// The map went unused for a while (shadows were off): the next Render draws it afresh.
     public void Forget() => refresh.Forget();
 
-    /// Returns the shapes drawn into the map, none on a frame that keeps the last one.
-    public int Render(List<ShapeRenderer> shapes, Tidewild.Platform.Rendering.Camera camera, Vector3 lightDirectionGl)
+    /// Returns the shapes drawn into the map, none on a frame that keeps the last one. Soft shadows
+    /// blend the four nearest texels' answers, hard ones take the nearest.
+    public int Render(List<ShapeRenderer> shapes, Tidewild.Platform.Rendering.Camera camera, Vector3 lightDirectionGl, bool softEdges)
     {
+        if (softEdges != soft)
+        {
+            soft = softEdges;
+            var filter = soft ? GlLinear : GlNearest;
+            Rlgl.TextureParameters(depth.Id, GlTextureMinFilter, filter);
+            Rlgl.TextureParameters(depth.Id, GlTextureMagFilter, filter);
+        }
         var pose = camera.transform;
         var ahead = pose.forward with { Y = 0f };
         ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.Zero;

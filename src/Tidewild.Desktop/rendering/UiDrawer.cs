@@ -10,8 +10,9 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Tidewild.Desktop.Rendering;
 
 /// Draws the HUD over the 3D scene: panels, bars with their badges, labels and sprites. What each
-/// widget will draw is noted before the 3D pass, so the parts that changed are redrawn into the kept
-/// picture while the world is being sent (see HudCache); after the 3D pass the parts go on the screen.
+/// widget will draw is noted first (Note, which needs no GL), the parts that changed are then redrawn
+/// into the kept picture before the world is sent (see HudCache); after the 3D pass the parts go on
+/// the screen.
 internal sealed class UiDrawer : IDisposable
 {
     private static readonly ConditionalWeakTable<UiWidget, TextCache>.CreateValueCallback NewText = static _ => new TextCache();
@@ -31,8 +32,8 @@ internal sealed class UiDrawer : IDisposable
     /// Below this a widget's colours round to nothing on the screen.
     private const float InvisibleAlpha = 0.5f / 255f;
 
-    /// Notes what each widget draws this frame and brings the kept picture up to date.
-    public void Prepare(List<UiWidget> widgets, int windowWidth, int windowHeight)
+    /// Notes what each widget draws this frame; no call to the GL.
+    public void Note(List<UiWidget> widgets, int windowWidth, int windowHeight)
     {
         width = windowWidth;
         height = windowHeight;
@@ -53,6 +54,11 @@ internal sealed class UiDrawer : IDisposable
                 items.Add(item);
             }
         }
+    }
+
+    /// Brings the kept picture up to date with what Note found.
+    public void Prepare()
+    {
         batch.Begin();
         cache.Prepare(items, this, width, height);
         HudBatch.End();
@@ -103,7 +109,7 @@ internal sealed class UiDrawer : IDisposable
         var bar = space.Rect(slider);
         var radius = bar.Height * 0.5f;
         UiShapes.Rounded(bar, radius, ColorBytes.From(slider.backgroundColor, alpha));
-        var fill = bar with { Width = bar.Width * slider.DisplayedFraction };
+        var fill = bar with { Width = BarFill.Width(bar.Width, slider.DisplayedFraction) };
         var color = ColorBytes.From(slider.color, alpha);
         UiShapes.Rounded(fill, radius, color);
         var shine = new Rectangle(fill.X + radius * 0.5f, fill.Y + bar.Height * 0.18f, fill.Width - radius, bar.Height * 0.22f);
@@ -202,7 +208,7 @@ internal sealed class UiDrawer : IDisposable
                 return panel.drawBackground ? new HudItem(stamp, HudBox.Around(rect, 1f, width, height)) : null;
             case UiSlider slider:
                 {
-                    stamp = stamp with { Back = ColorBytes.Packed(ColorBytes.From(slider.backgroundColor, alpha)), Value = slider.DisplayedFraction };
+                    stamp = stamp with { Back = ColorBytes.Packed(ColorBytes.From(slider.backgroundColor, alpha)), Value = BarFill.Width(rect.Width, slider.DisplayedFraction) };
                     var box = HudBox.Around(rect, 1f, width, height);
                     if (slider.badge.Length == 0)
                     {

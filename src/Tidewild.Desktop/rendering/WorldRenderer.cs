@@ -69,7 +69,7 @@ internal sealed class WorldRenderer : IDisposable
         var shadows = scene.Render.qualityLevel > 0 ? list.Light?.shadows ?? LightShadows.None : LightShadows.None;
         if (shadows != LightShadows.None)
         {
-            shadowMap.Render(list.Opaque, camera, lighting.LightDirection);
+            shadowMap.Render(list.Opaque, camera, lighting.LightDirection, shadows == LightShadows.Soft);
             if (Target is { } target)
             {
                 Raylib.BeginTextureMode(target);
