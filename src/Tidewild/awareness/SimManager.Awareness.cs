@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tidewild.Awareness;
 using Tidewild.Creatures;
@@ -40,20 +39,20 @@ public sealed partial class SimManager
     {
         if (spawningComplete)
         {
-            StartRoutine(nameof(ReactByDistance));
-            StartRoutine(nameof(UpdateRadar));
+            ReactByDistance();
+            UpdateRadar();
         }
         roarCooldownSprite?.Fire(coolTime);
         LoseEnergy();
         Invoke(nameof(StopLosingEnergy), 0.5f);
     }
 
-    /// Fish take no notice of a roar. A routine without a wait: the whole pass runs as it starts.
-    private IEnumerator ReactByDistance()
+    /// Fish take no notice of a roar. The whole pass runs at once, as the roar is made.
+    private void ReactByDistance()
     {
         if (curPlayer == null)
         {
-            yield break;
+            return;
         }
         var from = curPlayer.transform.position;
         for (var i = 0; i < allEnemiesList.Count; i++)
@@ -68,12 +67,13 @@ public sealed partial class SimManager
 
     /// One sweep of the radar: the ring spreads, every creature within range gets a blip in list
     /// order while blips last, blips left from a busier sweep go out, and the arrow points at the
-    /// nearest hostile creature for fifteen seconds after the latest sweep.
-    private IEnumerator UpdateRadar()
+    /// nearest hostile creature for fifteen seconds after the latest sweep. The whole sweep is made
+    /// at once; a routine started for it by name cost a lookup and an iterator every roar.
+    private void UpdateRadar()
     {
         if (curPlayer == null)
         {
-            yield break;
+            return;
         }
         Scene.Log.Write("updating radar");
         var p = curPlayer.transform.position;

@@ -51,6 +51,9 @@ public sealed class GameScene
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
 
+    /// Particle stores of destroyed effects, kept for the next effects of their sizes.
+    internal ParticleStores ParticleStores { get; } = new();
+
     /// Cameras enabled on active objects, in the order they became so.
     internal List<Camera> LiveCameras { get; } = new();
 

@@ -59,6 +59,26 @@ public class RoarAndRadarTests
         Assert.Null(m.arrowFollowScript.target);
     }
 
+    // A roar is a button press in play: once the pools are out it must not make garbage each time.
+    [Fact]
+    public void ARoarOnceWarmAllocatesNothing()
+    {
+        var (world, wolves) = WolvesAt(10f, 19.9f, 25f);
+        var m = world.Manager;
+        // The first roars make the timers and tweens that later ones reuse.
+        for (var warm = 0; warm < 2; warm++)
+        {
+            m.MakeAllEnemiesReact(RoarCooldown);
+            world.StepSeconds(3f);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        m.MakeAllEnemiesReact(RoarCooldown);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(2, wolves.Count(Fighting));
+        Assert.Equal(3, m.BlipsShown());
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void BeforeThePoolsAreOutARoarOnlyCoolsDownAndCostsEnergy()
     {

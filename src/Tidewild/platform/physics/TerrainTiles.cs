@@ -14,7 +14,8 @@ namespace Tidewild.Platform.Physics;
 /// that nothing has come near for a minute of game time is taken out again, so a long roam does not
 /// end up holding the whole island; it is built again the moment something comes back. The
 /// triangles come from one mesh over the whole field, so neighbouring triangles know each other
-/// across tile borders just as they would in one piece.
+/// across tile borders just as they would in one piece. A tile taken out keeps its triangles' shapes
+/// (small objects, out of the world) for when it is built again, so coming back makes no garbage.
 internal sealed class TerrainTiles
 {
     public const int TileCells = 10;
@@ -36,7 +37,6 @@ internal sealed class TerrainTiles
     private readonly bool[] built;
     private readonly long[] lastNeeded;
     private readonly RigidBodyShape[]?[] tileShapes;
-    private readonly List<RigidBodyShape> batch = new();
     private readonly HashSet<RigidBodyShape> leaving = new();
     private long step;
     private TriangleMesh? mesh;
@@ -131,9 +131,13 @@ internal sealed class TerrainTiles
                 continue;
             }
             var shapes = tileShapes[tile]!;
-            body.RemoveShapes(shapes, MassInertiaUpdateMode.Preserve);
+            // One at a time, last first: the batch removal builds a set of the shapes' ids each
+            // call, and last first leaves the tree just as the batch would (it works backwards).
+            for (var i = shapes.Length - 1; i >= 0; i--)
+            {
+                body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+            }
             leaving.UnionWith(shapes);
-            tileShapes[tile] = null;
             built[tile] = false;
             unbuilt++;
         }
@@ -222,28 +226,38 @@ internal sealed class TerrainTiles
 
     private void Build(int tx, int tz)
     {
-        mesh ??= owner.TakeMeshAhead() ?? MeshOf(field);
+        if (mesh == null)
+        {
+            mesh = owner.TakeMeshAhead() ?? MeshOf(field);
+            // Room for every triangle of the field at once, so the list never grows in play.
+            owner.Shapes.EnsureCapacity(owner.Shapes.Count + 2 * field.cellsPerSide * field.cellsPerSide);
+        }
+        var tile = tz * tilesPerSide + tx;
+        var shapes = tileShapes[tile] ??= ShapesOf(mesh, tx, tz);
+        body.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        owner.Shapes.AddRange(shapes);
+        lastNeeded[tile] = step;
+        built[tile] = true;
+        unbuilt--;
+    }
+
+    private RigidBodyShape[] ShapesOf(TriangleMesh triangles, int tx, int tz)
+    {
         var (x0, x1, z0, z1) = TileCorners(tx, tz);
         var cells = field.cellsPerSide;
-        batch.Clear();
+        var shapes = new RigidBodyShape[2 * (x1 - x0) * (z1 - z0)];
+        var next = 0;
         for (var z = z0; z < z1; z++)
         {
             for (var x = x0; x < x1; x++)
             {
                 // Two triangles per cell, in the order the mesh was made from.
                 var first = 2 * (z * cells + x);
-                batch.Add(new TriangleShape(mesh, first));
-                batch.Add(new TriangleShape(mesh, first + 1));
+                shapes[next++] = new TriangleShape(triangles, first);
+                shapes[next++] = new TriangleShape(triangles, first + 1);
             }
         }
-        body.AddShapes(batch, MassInertiaUpdateMode.Preserve);
-        owner.Shapes.AddRange(batch);
-        var tile = tz * tilesPerSide + tx;
-        tileShapes[tile] = batch.ToArray();
-        lastNeeded[tile] = step;
-        batch.Clear();
-        built[tile] = true;
-        unbuilt--;
+        return shapes;
     }
 
     /// The whole field's triangles as one mesh, two a cell, row by row.

@@ -9,7 +9,8 @@ namespace Tidewild.Platform.Rendering;
 /// position within shapeRadius, move along its up within spreadAngle at startSpeed, fall with gravity
 /// (negative rises, for bubbles), slow with drag, and change from color to endColor and from startSize
 /// to endSize over their lifetime. They live in world space: moving the object leaves them behind.
-/// The particle store is sized by maxParticles once; nothing is allocated while it plays.
+/// The particle store is sized by maxParticles once; nothing is allocated while it plays. When its
+/// object is destroyed the store goes back to the scene for the next effect of its size.
 public sealed class ParticleEffect : Behaviour
 {
     private const float Gravity = 9.81f;
@@ -151,6 +152,19 @@ public sealed class ParticleEffect : Behaviour
 
     protected internal override void LateUpdate() => Simulate(Time.deltaTime);
 
+    protected internal override void OnDisable()
+    {
+        if (!gameObject.IsDestroyed)
+        {
+            return;
+        }
+        var store = particles;
+        particles = Array.Empty<Particle>();
+        particleCount = 0;
+        isPlaying = false;
+        gameObject.scene.ParticleStores.GiveBack(store);
+    }
+
     private void Advance(float seconds)
     {
         var fall = new Vector3(0f, -Gravity * gravityModifier * seconds, 0f);
@@ -178,9 +192,11 @@ public sealed class ParticleEffect : Behaviour
         {
             return;
         }
-        var resized = new Particle[capacity];
+        var stores = gameObject.scene.ParticleStores;
+        var resized = stores.Take(capacity);
         particleCount = Math.Min(particleCount, capacity);
         Array.Copy(particles, resized, particleCount);
+        stores.GiveBack(particles);
         particles = resized;
     }
 

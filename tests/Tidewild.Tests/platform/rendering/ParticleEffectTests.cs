@@ -33,6 +33,43 @@ public class ParticleEffectTests
         Assert.All(effect.Particles.ToArray(), p => Assert.InRange(p.age, 0f, lifetime));
     }
 
+    [Theory]
+    [InlineData(32, 32, true)]
+    [InlineData(32, 48, false)]
+    public void ADestroyedEffectsStoreGoesToTheNextOfItsSizeWhichStartsWithNoneOfItsParticles(int first, int second, bool reused)
+    {
+        var (scene, old) = Make(configure: e => (e.burstCount, e.maxParticles, e.lifetime, e.emissionRate) = (first, first, 5f, 0f));
+        old.Play();
+        scene.Step();
+        Assert.Equal(first, old.particleCount);
+        scene.Destroy(old.gameObject);
+        scene.Step();
+        Assert.Equal(0, old.particleCount);
+        Assert.Equal(1, scene.ParticleStores.SpareCount);
+
+        var at = new Vector3(50f, 0f, 0f);
+        var fresh = scene.CreateObject("Next").AddComponent<ParticleEffect>();
+        (fresh.burstCount, fresh.maxParticles, fresh.lifetime, fresh.emissionRate) = (3, second, 5f, 0f);
+        fresh.transform.position = at;
+        fresh.Play();
+        Assert.Equal(reused ? 0 : 1, scene.ParticleStores.SpareCount);
+        Assert.Equal(3, fresh.particleCount);
+        Assert.All(fresh.Particles.ToArray(), p => Assert.True(Vector3.Distance(p.position, at) < 0.01f && p.age == 0f, "a particle of the old effect lived on"));
+    }
+
+    [Fact]
+    public void AnEffectSwitchedOffAndOnAgainKeepsItsStoreAndParticles()
+    {
+        var (scene, effect) = Make(configure: e => (e.burstCount, e.lifetime, e.emissionRate) = (10, 5f, 0f));
+        effect.Play();
+        scene.Step();
+        effect.gameObject.SetActive(false);
+        scene.Step();
+        Assert.Equal(0, scene.ParticleStores.SpareCount);
+        effect.gameObject.SetActive(true);
+        Assert.Equal(10, effect.particleCount);
+    }
+
     [Fact]
     public void StoppingLetsTheLiveParticlesFinishWithNoNewOnes()
     {
