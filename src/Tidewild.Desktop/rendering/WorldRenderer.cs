@@ -84,8 +84,7 @@ internal sealed class WorldRenderer : IDisposable
         shaders.Apply(lighting);
         SkyPass.ApplySky(shaders, list.Sky, lighting);
         // The shapes go first: the ground behind the animal, the creatures and the trees then fails the
-        // depth test before it is shaded, rather than being shaded and painted over. They go to the
-        // rasteriser before the ground is sent, so their filling starts soonest.
+        // depth test before it is shaded, rather than being shaded and painted over.
         TrianglesDrawn += shapes.DrawOpaque(list.Opaque, list.Instanced, GlSpace.Point(eye), frustum, viewProjection);
         GlFlush.Send();
         var ground = DrawTerrains(list.Terrains, frustum, GlSpace.Point(eye), viewProjection, lighting.WaterLook.Y == 0f ? water : null,
@@ -117,7 +116,6 @@ internal sealed class WorldRenderer : IDisposable
         TrianglesDrawn += particles.Draw(list.Particles, camera, lighting);
         TrianglesDrawn += SkyPass.DrawBolt(list.Lightning, camera);
         Raylib.EndMode3D();
-        GlFlush.Send();
     }
 
     public void Dispose()
