@@ -31,6 +31,7 @@ internal sealed class SceneShaders : IDisposable
         lit = litBuilds[0];
         litUnshadowed = litBuilds[0];
         LitInstanced = litInstancedBuilds[0];
+        LitInstancedUnshadowed = litInstancedBuilds[0];
         waterBuilds = new[] { new WaterProgram(WaterSide.Above), new WaterProgram(WaterSide.Below), new WaterProgram(WaterSide.Among) };
         daySky = new SkyProgram(night: false);
         nightSky = new SkyProgram(night: true);
@@ -50,6 +51,10 @@ internal sealed class SceneShaders : IDisposable
     /// Its instanced build, for the opaque shapes.
     public LitProgram LitInstanced { get; private set; }
 
+    /// The instanced build without sun shadows but with this frame's caustics, for shapes no caster's
+    /// shadow reaches.
+    public LitProgram LitInstancedUnshadowed { get; private set; }
+
     /// The sky build picked for this frame: with the stars and the moon only while they show.
     public ShaderProgram Sky { get; private set; }
 
@@ -64,6 +69,7 @@ internal sealed class SceneShaders : IDisposable
         lit = litBuilds[build];
         litUnshadowed = litBuilds[build & 2];
         LitInstanced = litInstancedBuilds[build];
+        LitInstancedUnshadowed = litInstancedBuilds[build & 2];
         lit.SetShadows(shadows, map);
         LitInstanced.SetShadows(shadows, map);
     }
@@ -78,6 +84,10 @@ internal sealed class SceneShaders : IDisposable
             litUnshadowed.Apply(frame);
         }
         LitInstanced.Apply(frame);
+        if (LitInstancedUnshadowed != LitInstanced)
+        {
+            LitInstancedUnshadowed.Apply(frame);
+        }
         foreach (var water in waterBuilds)
         {
             water.Apply(frame);

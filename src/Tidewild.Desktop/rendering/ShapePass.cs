@@ -15,7 +15,7 @@ internal sealed class ShapePass : IDisposable
     private const float SmallestRadiusPixels = 0.4f;
     private readonly SceneShaders shaders;
     private readonly PrimitiveMeshes primitives;
-    private readonly ShapeInstances instances;
+    private readonly ShadowSorter instances;
     private readonly List<ShapeRenderer> fading = new();
     private readonly Dictionary<InstancedShapes, InstancedShapesCache> prepared = new();
     private bool disposed;
@@ -24,13 +24,15 @@ internal sealed class ShapePass : IDisposable
     {
         this.shaders = shaders;
         this.primitives = primitives;
-        instances = new ShapeInstances(primitives);
+        instances = new ShadowSorter(primitives);
     }
 
     /// Returns the triangles sent. The instanced sets go out in the same draws as the shapes of their kind.
-    public int DrawOpaque(List<ShapeRenderer> shapes, List<InstancedShapes> sets, Vector3 glEye, in ViewFrustum frustum, Matrix4x4 glViewProjection)
+    public int DrawOpaque(List<ShapeRenderer> shapes, List<InstancedShapes> sets, Vector3 glEye, in ViewFrustum frustum, Matrix4x4 glViewProjection,
+        ShadowMap? shadows)
     {
         instances.Clear();
+        instances.Shadows = shadows;
         fading.Clear();
         for (var i = 0; i < shapes.Count; i++)
         {
@@ -69,8 +71,14 @@ internal sealed class ShapePass : IDisposable
             cache.Queue(sets[i], instances, frustum, glEye, SmallestRadiusPixels);
         }
         shaders.LitInstanced.Begin(glViewProjection);
-        var sent = instances.Draw();
+        var sent = instances.Shaded.Draw();
         shaders.LitInstanced.End();
+        if (shadows != null)
+        {
+            shaders.LitInstancedUnshadowed.Begin(glViewProjection);
+            sent += instances.Plain.Draw();
+            shaders.LitInstancedUnshadowed.End();
+        }
         return sent;
     }
 

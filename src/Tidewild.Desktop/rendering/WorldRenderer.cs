@@ -84,7 +84,8 @@ internal sealed class WorldRenderer : IDisposable
         SkyPass.ApplySky(shaders, list.Sky, lighting);
         // The shapes go first: the ground behind the animal, the creatures and the trees then fails the
         // depth test before it is shaded, rather than being shaded and painted over.
-        TrianglesDrawn += shapes.DrawOpaque(list.Opaque, list.Instanced, GlSpace.Point(eye), frustum, viewProjection);
+        TrianglesDrawn += shapes.DrawOpaque(list.Opaque, list.Instanced, GlSpace.Point(eye), frustum, viewProjection,
+            shadows != LightShadows.None ? shadowMap : null);
         GlFlush.Send();
         var ground = DrawTerrains(list.Terrains, frustum, GlSpace.Point(eye), viewProjection, lighting.WaterLook.Y == 0f ? water : null,
             shadows != LightShadows.None ? shadowMap : null);
