@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tidewild.Desktop.Rendering;
 
 /// One build of the sea's surface shader with the uniform locations it is drawn with.
@@ -17,6 +19,7 @@ internal sealed class WaterProgram : IDisposable
         Ground = Program.Location("groundRect");
         ViewProjection = Program.Location("mvp");
         Tint = Program.Location("colDiffuse");
+        Fogged = side == WaterSide.Above ? new FoggedWaterProgram() : null;
     }
 
     public ShaderProgram Program { get; }
@@ -29,11 +32,29 @@ internal sealed class WaterProgram : IDisposable
     public int ViewProjection { get; }
     public int Tint { get; }
 
+    /// Seen from above, the blocks wholly past this distance are drawn through it; beneath or among
+    /// the waves the fog's haze turns with the way one looks, so there is none.
+    public FoggedWaterProgram? Fogged { get; }
+
+    /// How far from the eye the fog has closed wholly; infinite when it never does.
+    public float FullFogDistance { get; private set; } = float.PositiveInfinity;
+
     public void Apply(in FrameLighting frame)
     {
         lighting.Apply(Program, frame);
         Program.Set(skyColor, frame.HorizonColor);
+        Fogged?.Apply(frame.FogColor);
+        FullFogDistance = FullFog(frame.FogRange);
     }
 
-    public void Dispose() => Program.Dispose();
+    /// The distance at which the shader's fog reaches one, from its start, end and strength, with a
+    /// little to spare for rounding; infinite when its strength never brings it there.
+    public static float FullFog(Vector3 fogRange) =>
+        fogRange.Z == 1f ? (fogRange.X + MathF.Max(fogRange.Y - fogRange.X, 0.001f)) * 1.001f + 0.01f : float.PositiveInfinity;
+
+    public void Dispose()
+    {
+        Program.Dispose();
+        Fogged?.Dispose();
+    }
 }

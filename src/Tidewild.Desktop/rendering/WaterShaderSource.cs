@@ -8,15 +8,35 @@ namespace Tidewild.Desktop.Rendering;
 /// never paid for.
 internal static class WaterShaderSource
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec2 vertexTexCoord2;
+    /// The waves and the grid's placing, shared by the surface and its fogged far blocks so that the
+    /// corners where they meet land on the same places.
+    private const string Corner = """
         uniform mat4 mvp;
         uniform vec4 waterPlace;
         uniform vec4 waterBounds;
         uniform vec2 waterWaves;
+        float wave(vec2 p, float t)
+        {
+            return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
+                + 0.6 * sin(dot(p, vec2(-0.13, 0.29)) + t * 1.7)
+                + 0.35 * sin(dot(p, vec2(0.41, -0.37)) + t * 2.3)
+                + 0.3 * sin(dot(p, vec2(0.9, 0.7)) + t * 2.9);
+        }
+        // A corner of the grid on the water, clamped to the water's square and raised by the waves;
+        // w is its crest, from -1 to 1.
+        vec4 corner(vec2 grid)
+        {
+            vec2 xz = clamp(grid * waterPlace.w + waterPlace.xz, waterBounds.xy, waterBounds.zw);
+            float height = wave(xz, waterWaves.x) / 2.25;
+            return vec4(xz.x, waterPlace.y + waterWaves.y * height, xz.y, height);
+        }
+
+        """;
+
+    public const string Vertex = "#version 330\n" + Corner + """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         uniform sampler2D texture0;
         uniform vec4 groundRect;
         uniform vec4 colDiffuse;
@@ -33,21 +53,6 @@ internal static class WaterShaderSource
         flat out vec3 faceMirror;
         flat out vec3 faceLight;
         flat out vec3 faceFoam;
-        float wave(vec2 p, float t)
-        {
-            return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
-                + 0.6 * sin(dot(p, vec2(-0.13, 0.29)) + t * 1.7)
-                + 0.35 * sin(dot(p, vec2(0.41, -0.37)) + t * 2.3)
-                + 0.3 * sin(dot(p, vec2(0.9, 0.7)) + t * 2.9);
-        }
-        // A corner of the grid on the water, clamped to the water's square and raised by the waves;
-        // w is its crest, from -1 to 1.
-        vec4 corner(vec2 grid)
-        {
-            vec2 xz = clamp(grid * waterPlace.w + waterPlace.xz, waterBounds.xy, waterBounds.zw);
-            float height = wave(xz, waterWaves.x) / 2.25;
-            return vec4(xz.x, waterPlace.y + waterWaves.y * height, xz.y, height);
-        }
         void main()
         {
             vec4 own = corner(vertexPosition.xz);
@@ -92,6 +97,26 @@ internal static class WaterShaderSource
             depthAlpha = colDiffuse.a * mix(0.55, 1.0, smoothstep(0.0, 3.0, depth));
             depthAlpha = mix(depthAlpha, 1.0, smoothstep(6.0, 30.0, depth));
             gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    /// Where the fog has closed wholly, the surface seen from above is the fog's colour and opaque
+    /// whatever its facets, depth and foam: only its shape is kept, to hide what lies behind.
+    public const string FoggedVertex = "#version 330\n" + Corner + """
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = mvp * vec4(corner(vertexPosition.xz).xyz, 1.0);
+        }
+        """;
+
+    public const string FoggedFragment = """
+        #version 330
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fogColor, 1.0);
         }
         """;
 

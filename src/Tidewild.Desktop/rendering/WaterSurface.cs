@@ -11,11 +11,13 @@ namespace Tidewild.Desktop.Rendering;
 /// Its cells are small near the camera and grow toward the edge, so the waves stay detailed close
 /// by and the sea still reaches the far plane. The grid moves in steps of its smallest cell so the
 /// waves, which are computed in world space, do not swim. It is cut into blocks, and blocks wholly
-/// outside the view are not sent: most of the grid lies behind or beside the camera.
+/// outside the view are not sent: most of the grid lies behind or beside the camera. Seen from above,
+/// a block wholly past where the fog closes shows nothing but the fog's colour, and is sent as its
+/// rim alone through a program that does no more than place it.
 internal sealed unsafe class WaterSurface : IDisposable
 {
     private const int Cells = 96;
-    private const int BlockCells = 12;
+    private const int BlockCells = 8;
     private const int BlocksPerSide = Cells / BlockCells;
 
     /// The even share of the grid's spread; the rest grows with the cube of the distance.
@@ -24,6 +26,7 @@ internal sealed unsafe class WaterSurface : IDisposable
     /// Over ground this far below the water line the surface is drawn wholly opaque.
     private const float OpaqueDepth = 30f;
     private readonly Mesh[] blocks = new Mesh[BlocksPerSide * BlocksPerSide];
+    private readonly Mesh[] rims = new Mesh[BlocksPerSide * BlocksPerSide];
     private readonly BlockLook[] looks = new BlockLook[BlocksPerSide * BlocksPerSide];
     private bool disposed;
 
@@ -34,6 +37,7 @@ internal sealed unsafe class WaterSurface : IDisposable
             for (var bx = 0; bx < BlocksPerSide; bx++)
             {
                 blocks[bz * BlocksPerSide + bx] = BuildBlock(bx * BlockCells, bz * BlockCells);
+                rims[bz * BlocksPerSide + bx] = BuildRim(bx * BlockCells, bz * BlockCells);
             }
         }
     }
@@ -54,9 +58,11 @@ internal sealed unsafe class WaterSurface : IDisposable
         var program = build.Program;
         // GL space: z is mirrored.
         var bounds = new Vector4(centre.X - half, -(centre.Z + half), centre.X + half, -(centre.Z - half));
-        program.Set(build.Place, new Vector4(originX, centre.Y, -originZ, reach));
+        var placeValue = new Vector4(originX, centre.Y, -originZ, reach);
+        var wavesValue = new Vector2(seconds, water.waveHeight);
+        program.Set(build.Place, placeValue);
         program.Set(build.Bounds, bounds);
-        program.Set(build.Waves, new Vector2(seconds, water.waveHeight));
+        program.Set(build.Waves, wavesValue);
         program.Set(build.Ground, ground.Rect);
         program.Set(build.ViewProjection, glViewProjection);
         program.Set(build.Tint, ColorBytes.Unit(ColorBytes.From(water.color)));
@@ -66,7 +72,10 @@ internal sealed unsafe class WaterSurface : IDisposable
         // Seen from above, water over ground this deep comes out wholly opaque, so blending it
         // over what lies behind would only cost: those blocks go first, with blending off.
         var seenFromAbove = side == WaterSide.Above;
+        var fogged = build.Fogged;
+        var fullFog = fogged != null ? build.FullFogDistance : float.PositiveInfinity;
         var anyOpaque = false;
+        var anyFogged = false;
         for (var bz = 0; bz < BlocksPerSide; bz++)
         {
             var z0 = Math.Clamp(Spread(GridU(bz * BlockCells)) * reach - originZ, bounds.Y, bounds.W);
@@ -81,24 +90,46 @@ internal sealed unsafe class WaterSurface : IDisposable
                 // Water past the fog still hides what lies behind it, so only the view's sides cull;
                 // the outer blocks are long and flat, so they are tested as boxes.
                 var look = BlockLook.Hidden;
-                if (frustum.OverlapsBox(Vector3.Min(low, high), Vector3.Max(low, high)))
+                // Clamped to the water's square, a block beyond its edge folds to nothing.
+                if (x1 > x0 && z1 > z0 && frustum.OverlapsBox(Vector3.Min(low, high), Vector3.Max(low, high)))
                 {
+                    if (NearestReach(cameraGame, x0, -z1, x1, -z0) >= fullFog)
+                    {
+                        look = BlockLook.Fogged;
+                        anyFogged = true;
+                    }
                     // GL space: the game's z is mirrored.
-                    var opaque = seenFromAbove && GroundTops.Highest(ground.Heights, x0, -z1, x1, -z0) <= centre.Y - OpaqueDepth;
-                    look = opaque ? BlockLook.Opaque : BlockLook.Blended;
-                    anyOpaque |= opaque;
+                    else if (seenFromAbove && GroundTops.Highest(ground.Heights, x0, -z1, x1, -z0) <= centre.Y - OpaqueDepth)
+                    {
+                        look = BlockLook.Opaque;
+                        anyOpaque = true;
+                    }
+                    else
+                    {
+                        look = BlockLook.Blended;
+                    }
                 }
                 looks[index] = look;
             }
         }
         var sent = 0;
-        if (anyOpaque)
+        if (anyOpaque || anyFogged)
         {
             Rlgl.DisableColorBlend();
-            sent += DrawBlocks(BlockLook.Opaque);
+            sent += DrawBlocks(blocks, BlockLook.Opaque);
+            if (anyFogged)
+            {
+                var fogProgram = fogged!.Program;
+                fogProgram.Set(fogged.Place, placeValue);
+                fogProgram.Set(fogged.Bounds, bounds);
+                fogProgram.Set(fogged.Waves, wavesValue);
+                fogProgram.Set(fogged.ViewProjection, glViewProjection);
+                sent += DrawBlocks(rims, BlockLook.Fogged);
+                Rlgl.EnableShader(program.Material.Shader.Id);
+            }
             Rlgl.EnableColorBlend();
         }
-        sent += DrawBlocks(BlockLook.Blended);
+        sent += DrawBlocks(blocks, BlockLook.Blended);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -125,19 +156,31 @@ internal sealed unsafe class WaterSurface : IDisposable
         {
             Raylib.UnloadMesh(block);
         }
+        foreach (var rim in rims)
+        {
+            Raylib.UnloadMesh(rim);
+        }
     }
 
-    /// Sends the blocks this frame found to have that look; returns the triangles sent.
-    private int DrawBlocks(BlockLook look)
+    /// The horizontal distance from the eye to the nearest point of a block (game space).
+    public static float NearestReach(Vector3 eye, float minX, float minZ, float maxX, float maxZ)
+    {
+        var dx = MathF.Max(0f, MathF.Max(minX - eye.X, eye.X - maxX));
+        var dz = MathF.Max(0f, MathF.Max(minZ - eye.Z, eye.Z - maxZ));
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    /// Sends the meshes of the blocks this frame found to have that look; returns the triangles sent.
+    private int DrawBlocks(Mesh[] meshes, BlockLook look)
     {
         var sent = 0;
-        for (var i = 0; i < blocks.Length; i++)
+        for (var i = 0; i < meshes.Length; i++)
         {
             if (looks[i] != look)
             {
                 continue;
             }
-            var block = blocks[i];
+            var block = meshes[i];
             Rlgl.EnableVertexArray(block.VaoId);
             Rlgl.DrawVertexArrayElements(0, block.TriangleCount * 3, null);
             sent += block.TriangleCount;
@@ -153,15 +196,36 @@ internal sealed unsafe class WaterSurface : IDisposable
         return MathF.Sign(u) * (Linear * a + (1f - Linear) * a * a * a);
     }
 
+    private static void Lines(int first, Span<float> lines)
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i] = Spread(GridU(first + i));
+        }
+    }
+
+    private static unsafe Mesh BuildRim(int firstX, int firstZ)
+    {
+        Span<float> columns = stackalloc float[BlockCells + 1];
+        Span<float> rows = stackalloc float[BlockCells + 1];
+        Lines(firstX, columns);
+        Lines(firstZ, rows);
+        var rim = new WaterRim(columns, rows);
+        var mesh = new Mesh(rim.Positions.Length, rim.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocIndices();
+        rim.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        rim.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
     private static unsafe Mesh BuildBlock(int firstX, int firstZ)
     {
         Span<float> columns = stackalloc float[BlockCells + 1];
         Span<float> rows = stackalloc float[BlockCells + 1];
-        for (var i = 0; i <= BlockCells; i++)
-        {
-            columns[i] = Spread(GridU(firstX + i));
-            rows[i] = Spread(GridU(firstZ + i));
-        }
+        Lines(firstX, columns);
+        Lines(firstZ, rows);
         var facets = new WaterFacets(columns, rows);
         var grid = new Mesh(facets.Positions.Length, facets.TriangleCount);
         grid.AllocVertices();
@@ -181,5 +245,6 @@ internal sealed unsafe class WaterSurface : IDisposable
         Hidden,
         Opaque,
         Blended,
+        Fogged,
     }
 }
