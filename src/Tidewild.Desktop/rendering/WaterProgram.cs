@@ -39,12 +39,16 @@ internal sealed class WaterProgram : IDisposable
     /// How far from the eye the fog has closed wholly; infinite when it never does.
     public float FullFogDistance { get; private set; } = float.PositiveInfinity;
 
+    /// How far the ground is drawn: the world pass culls nothing nearer than where the fog hides all.
+    public float SightDistance { get; private set; } = float.PositiveInfinity;
+
     public void Apply(in FrameLighting frame)
     {
         lighting.Apply(Program, frame);
         Program.Set(skyColor, frame.HorizonColor);
         Fogged?.Apply(frame.FogColor);
         FullFogDistance = FullFog(frame.FogRange);
+        SightDistance = frame.FogRange.Z > 0f ? MathF.Max(frame.FogRange.X, frame.FogRange.Y) : float.PositiveInfinity;
     }
 
     /// The distance at which the shader's fog reaches one, from its start, end and strength, with a

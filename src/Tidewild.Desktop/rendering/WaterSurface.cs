@@ -25,22 +25,11 @@ internal sealed unsafe class WaterSurface : IDisposable
 
     /// Over ground this far below the water line the surface is drawn wholly opaque.
     private const float OpaqueDepth = 30f;
-    private readonly Mesh[] blocks = new Mesh[BlocksPerSide * BlocksPerSide];
-    private readonly Mesh[] rims = new Mesh[BlocksPerSide * BlocksPerSide];
     private readonly BlockLook[] looks = new BlockLook[BlocksPerSide * BlocksPerSide];
+    private readonly WaterBlockMesh blocks = BuildBlocks();
+    private readonly WaterRim rimShape = RimShape(0);
+    private readonly WaterBlockMesh rims = BuildRims();
     private bool disposed;
-
-    public WaterSurface()
-    {
-        for (var bz = 0; bz < BlocksPerSide; bz++)
-        {
-            for (var bx = 0; bx < BlocksPerSide; bx++)
-            {
-                blocks[bz * BlocksPerSide + bx] = BuildBlock(bx * BlockCells, bz * BlockCells);
-                rims[bz * BlocksPerSide + bx] = BuildRim(bx * BlockCells, bz * BlockCells);
-            }
-        }
-    }
 
     /// Returns the triangles sent. The blocks in view go out with one binding of the shader, its
     /// uniforms and the height map: a draw through raylib's own binds and unbinds all of them each
@@ -74,6 +63,7 @@ internal sealed unsafe class WaterSurface : IDisposable
         var seenFromAbove = side == WaterSide.Above;
         var fogged = build.Fogged;
         var fullFog = fogged != null ? build.FullFogDistance : float.PositiveInfinity;
+        var sight = build.SightDistance;
         var anyOpaque = false;
         var anyFogged = false;
         for (var bz = 0; bz < BlocksPerSide; bz++)
@@ -91,7 +81,8 @@ internal sealed unsafe class WaterSurface : IDisposable
                 // the outer blocks are long and flat, so they are tested as boxes.
                 var look = BlockLook.Hidden;
                 // Clamped to the water's square, a block beyond its edge folds to nothing.
-                if (x1 > x0 && z1 > z0 && frustum.OverlapsBox(Vector3.Min(low, high), Vector3.Max(low, high)))
+                if (x1 > x0 && z1 > z0 && frustum.OverlapsBox(Vector3.Min(low, high), Vector3.Max(low, high))
+                    && !IsBuried(ground.Heights, cameraGame, x0, -z1, x1, -z0, centre.Y, swell, sight))
                 {
                     if (NearestReach(cameraGame, x0, -z1, x1, -z0) >= fullFog)
                     {
@@ -112,24 +103,31 @@ internal sealed unsafe class WaterSurface : IDisposable
                 looks[index] = look;
             }
         }
+        blocks.Clear();
+        Queue(blocks, BlockLook.Opaque);
+        var opaqueIndices = blocks.Queued;
+        Queue(blocks, BlockLook.Blended);
+        blocks.Send();
         var sent = 0;
         if (anyOpaque || anyFogged)
         {
             Rlgl.DisableColorBlend();
-            sent += DrawBlocks(blocks, BlockLook.Opaque);
+            sent += blocks.Draw(0, opaqueIndices);
             if (anyFogged)
             {
+                QueueRims();
+                rims.Send();
                 var fogProgram = fogged!.Program;
                 fogProgram.Set(fogged.Place, placeValue);
                 fogProgram.Set(fogged.Bounds, bounds);
                 fogProgram.Set(fogged.Waves, wavesValue);
                 fogProgram.Set(fogged.ViewProjection, glViewProjection);
-                sent += DrawBlocks(rims, BlockLook.Fogged);
+                sent += rims.Draw(0, rims.Queued);
                 Rlgl.EnableShader(program.Material.Shader.Id);
             }
             Rlgl.EnableColorBlend();
         }
-        sent += DrawBlocks(blocks, BlockLook.Blended);
+        sent += blocks.Draw(opaqueIndices, blocks.Queued - opaqueIndices);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -152,14 +150,8 @@ internal sealed unsafe class WaterSurface : IDisposable
             return;
         }
         disposed = true;
-        foreach (var block in blocks)
-        {
-            Raylib.UnloadMesh(block);
-        }
-        foreach (var rim in rims)
-        {
-            Raylib.UnloadMesh(rim);
-        }
+        blocks.Dispose();
+        rims.Dispose();
     }
 
     /// The horizontal distance from the eye to the nearest point of a block (game space).
@@ -170,23 +162,59 @@ internal sealed unsafe class WaterSurface : IDisposable
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
-    /// Sends the meshes of the blocks this frame found to have that look; returns the triangles sent.
-    private int DrawBlocks(Mesh[] meshes, BlockLook look)
+    /// Whether the ground hides a stretch of the sea from the eye wherever it lies: the water there is
+    /// beneath the ground, which is drawn all over it, and the eye is above the ground, so whatever
+    /// way it looks at the water the ground is in between. The ground is drawn wherever it is nearer
+    /// than the sight distance, so the stretch must lie wholly within it. Game axes.
+    public static bool IsBuried(HeightField? heights, Vector3 eye, float minX, float minZ, float maxX, float maxZ,
+        float waterLine, float swell, float sight)
     {
-        var sent = 0;
-        for (var i = 0; i < meshes.Length; i++)
+        if (GroundFloors.Lowest(heights, minX, minZ, maxX, maxZ) <= waterLine + swell
+            || GroundTops.Highest(heights, eye.X, eye.Z, eye.X, eye.Z) >= eye.Y)
         {
-            if (looks[i] != look)
+            return false;
+        }
+        var dx = MathF.Max(eye.X - minX, maxX - eye.X);
+        var dz = MathF.Max(eye.Z - minZ, maxZ - eye.Z);
+        var dy = MathF.Abs(eye.Y - waterLine) + swell;
+        return dx * dx + dz * dz + dy * dy <= sight * sight;
+    }
+
+    /// Queues the blocks this frame found to have that look.
+    private void Queue(WaterBlockMesh mesh, BlockLook look)
+    {
+        for (var i = 0; i < looks.Length; i++)
+        {
+            if (looks[i] == look)
+            {
+                mesh.Queue(i);
+            }
+        }
+    }
+
+    /// Queues each fogged block's fan, in full steps only along the sides it shares with a block
+    /// drawn in full.
+    private void QueueRims()
+    {
+        rims.Clear();
+        var corners = rimShape.Positions.Length;
+        for (var i = 0; i < looks.Length; i++)
+        {
+            if (looks[i] != BlockLook.Fogged)
             {
                 continue;
             }
-            var block = meshes[i];
-            Rlgl.EnableVertexArray(block.VaoId);
-            Rlgl.DrawVertexArrayElements(0, block.TriangleCount * 3, null);
-            sent += block.TriangleCount;
+            var bx = i % BlocksPerSide;
+            var bz = i / BlocksPerSide;
+            var full = (DrawnInFull(bx, bz - 1) ? 1 : 0) | (DrawnInFull(bx + 1, bz) ? 2 : 0)
+                | (DrawnInFull(bx, bz + 1) ? 4 : 0) | (DrawnInFull(bx - 1, bz) ? 8 : 0);
+            rims.Advance(rimShape.Fan(full, i * corners, rims.Free));
         }
-        return sent;
     }
+
+    private bool DrawnInFull(int bx, int bz) =>
+        bx >= 0 && bz >= 0 && bx < BlocksPerSide && bz < BlocksPerSide
+        && looks[bz * BlocksPerSide + bx] is BlockLook.Opaque or BlockLook.Blended;
 
     private static float GridU(int line) => line * 2f / Cells - 1f;
 
@@ -204,40 +232,67 @@ internal sealed unsafe class WaterSurface : IDisposable
         }
     }
 
-    private static unsafe Mesh BuildRim(int firstX, int firstZ)
+    private static WaterBlockMesh BuildBlocks()
     {
         Span<float> columns = stackalloc float[BlockCells + 1];
         Span<float> rows = stackalloc float[BlockCells + 1];
-        Lines(firstX, columns);
-        Lines(firstZ, rows);
-        var rim = new WaterRim(columns, rows);
-        var mesh = new Mesh(rim.Positions.Length, rim.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocIndices();
-        rim.Positions.CopyTo(mesh.VerticesAs<Vector3>());
-        rim.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        var count = BlocksPerSide * BlocksPerSide;
+        Vector3[]? positions = null;
+        Vector2[]? first = null;
+        Vector2[]? second = null;
+        ushort[]? indices = null;
+        for (var block = 0; block < count; block++)
+        {
+            Lines(block % BlocksPerSide * BlockCells, columns);
+            Lines(block / BlocksPerSide * BlockCells, rows);
+            var facets = new WaterFacets(columns, rows);
+            var corners = facets.Positions.Length;
+            positions ??= new Vector3[corners * count];
+            first ??= new Vector2[corners * count];
+            second ??= new Vector2[corners * count];
+            indices ??= new ushort[facets.Indices.Length * count];
+            facets.Positions.CopyTo(positions, block * corners);
+            facets.FirstOther.CopyTo(first, block * corners);
+            facets.SecondOther.CopyTo(second, block * corners);
+            Offset(facets.Indices, block * corners, indices, block * facets.Indices.Length);
+        }
+        return new WaterBlockMesh(positions!, first, second, indices!, count);
     }
 
-    private static unsafe Mesh BuildBlock(int firstX, int firstZ)
+    private static WaterRim RimShape(int block)
     {
         Span<float> columns = stackalloc float[BlockCells + 1];
         Span<float> rows = stackalloc float[BlockCells + 1];
-        Lines(firstX, columns);
-        Lines(firstZ, rows);
-        var facets = new WaterFacets(columns, rows);
-        var grid = new Mesh(facets.Positions.Length, facets.TriangleCount);
-        grid.AllocVertices();
-        grid.AllocTexCoords();
-        grid.AllocTexCoords2();
-        grid.AllocIndices();
-        facets.Positions.CopyTo(grid.VerticesAs<Vector3>());
-        facets.FirstOther.CopyTo(grid.TexCoordsAs<Vector2>());
-        facets.SecondOther.CopyTo(grid.TexCoords2As<Vector2>());
-        facets.Indices.CopyTo(grid.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref grid, false);
-        return grid;
+        Lines(block % BlocksPerSide * BlockCells, columns);
+        Lines(block / BlocksPerSide * BlockCells, rows);
+        return new WaterRim(columns, rows);
+    }
+
+    private static WaterBlockMesh BuildRims()
+    {
+        var count = BlocksPerSide * BlocksPerSide;
+        Vector3[]? positions = null;
+        ushort[]? indices = null;
+        for (var block = 0; block < count; block++)
+        {
+            var rim = RimShape(block);
+            var corners = rim.Positions.Length;
+            positions ??= new Vector3[corners * count];
+            indices ??= new ushort[rim.Full.Length * count];
+            rim.Positions.CopyTo(positions, block * corners);
+            Offset(rim.Full, block * corners, indices, block * rim.Full.Length);
+        }
+        return new WaterBlockMesh(positions!, null, null, indices!, count);
+    }
+
+    /// One block's indices moved to where its corners lie in the whole; a grid with more corners
+    /// than 16-bit indices reach fails here, when the sea is first built.
+    private static void Offset(ushort[] block, int firstCorner, ushort[] whole, int at)
+    {
+        for (var i = 0; i < block.Length; i++)
+        {
+            whole[at + i] = checked((ushort)(firstCorner + block[i]));
+        }
     }
 
     private enum BlockLook : byte

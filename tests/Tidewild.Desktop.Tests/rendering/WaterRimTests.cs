@@ -9,22 +9,27 @@ namespace Tidewild.Desktop.Tests.Rendering;
 /// only when nothing of it can be nearer than where the fog closes.
 public sealed class WaterRimTests
 {
-    public static TheoryData<float[], float[]> Grids => new()
+    /// Uneven lines, as the grid's spread makes them, and which sides meet a block drawn in full.
+    public static TheoryData<float[], float[], int> Grids => new()
     {
-        // Uneven lines, as the grid's spread makes them.
-        { new[] { -1f, -0.6f, -0.35f, 0.1f, 0.8f }, new[] { 0.2f, 0.3f, 0.55f, 1f } },
-        { new[] { 0.5f, 0.9f }, new[] { -0.4f, -0.1f, 0.3f } },
+        { new[] { -1f, -0.6f, -0.35f, 0.1f, 0.8f }, new[] { 0.2f, 0.3f, 0.55f, 1f }, WaterRim.AllSides },
+        { new[] { -1f, -0.6f, -0.35f, 0.1f, 0.8f }, new[] { 0.2f, 0.3f, 0.55f, 1f }, 0 },
+        { new[] { -1f, -0.6f, -0.35f, 0.1f, 0.8f }, new[] { 0.2f, 0.3f, 0.55f, 1f }, 0b0101 },
+        { new[] { 0.5f, 0.9f, 1.2f }, new[] { -0.4f, -0.1f, 0.3f }, 0b1010 },
+        { new[] { 0.5f, 0.9f }, new[] { -0.4f, -0.1f, 0.3f }, 0b1000 },
     };
 
     [Theory]
     [MemberData(nameof(Grids))]
-    public void EveryEdgeStepOfTheGridIsTheOuterSideOfOneTriangle(float[] columns, float[] rows)
+    public void EachSideIsItsGridStepsWhereItMeetsAFullBlockAndOneStepElsewhere(float[] columns, float[] rows, int fullSides)
     {
         var rim = new WaterRim(columns, rows);
+        const int firstCorner = 1000;
+        var fan = rim.Fan(fullSides, firstCorner);
         var outer = new Dictionary<(Vector2, Vector2), int>();
-        for (var t = 0; t < rim.TriangleCount; t++)
+        for (var t = 0; t < fan.Length / 3; t++)
         {
-            var corners = Corners(rim, t);
+            var corners = Corners(rim, fan, t, firstCorner);
             for (var k = 0; k < 3; k++)
             {
                 var key = Undirected(Place(corners[k]), Place(corners[(k + 1) % 3]));
@@ -32,32 +37,41 @@ public sealed class WaterRimTests
             }
         }
 
-        var steps = new List<(Vector2, Vector2)>();
-        for (var x = 0; x + 1 < columns.Length; x++)
+        // First row, last column, last row, first column: the order of the bits.
+        var sides = new[]
         {
-            steps.Add(Undirected(new Vector2(columns[x], rows[0]), new Vector2(columns[x + 1], rows[0])));
-            steps.Add(Undirected(new Vector2(columns[x], rows[^1]), new Vector2(columns[x + 1], rows[^1])));
-        }
-        for (var z = 0; z + 1 < rows.Length; z++)
+            Line(columns, rows[0], alongColumns: true),
+            Line(rows, columns[^1], alongColumns: false),
+            Line(columns, rows[^1], alongColumns: true),
+            Line(rows, columns[0], alongColumns: false),
+        };
+        for (var side = 0; side < 4; side++)
         {
-            steps.Add(Undirected(new Vector2(columns[0], rows[z]), new Vector2(columns[0], rows[z + 1])));
-            steps.Add(Undirected(new Vector2(columns[^1], rows[z]), new Vector2(columns[^1], rows[z + 1])));
-        }
-        foreach (var step in steps)
-        {
-            Assert.True(outer.GetValueOrDefault(step) == 1, $"the grid's edge step {step} is a side of {outer.GetValueOrDefault(step)} triangles, not one");
+            var line = sides[side];
+            var steps = (fullSides >> side & 1) != 0
+                ? Enumerable.Range(0, line.Length - 1).Select(i => Undirected(line[i], line[i + 1]))
+                : new[] { Undirected(line[0], line[^1]) };
+            foreach (var step in steps)
+            {
+                Assert.True(outer.GetValueOrDefault(step) == 1, $"side {side}'s step {step} is a side of {outer.GetValueOrDefault(step)} triangles, not one");
+            }
         }
     }
 
     [Theory]
     [MemberData(nameof(Grids))]
-    public void TheFanCoversTheBlockOnceWithTheGridsWinding(float[] columns, float[] rows)
+    public void TheFanCoversTheBlockOnceWithTheGridsWinding(float[] columns, float[] rows, int fullSides)
     {
         var rim = new WaterRim(columns, rows);
+        var fan = rim.Fan(fullSides, 0);
+        Span<ushort> written = new ushort[rim.Full.Length];
+        Assert.Equal(fan.Length, rim.Fan(fullSides, 0, written));
+        Assert.Equal(fan, written[..fan.Length].ToArray());
+
         var area = 0f;
-        for (var t = 0; t < rim.TriangleCount; t++)
+        for (var t = 0; t < fan.Length / 3; t++)
         {
-            var c = Corners(rim, t);
+            var c = Corners(rim, fan, t, 0);
             foreach (var corner in c)
             {
                 Assert.InRange(corner.X, columns[0], columns[^1]);
@@ -107,8 +121,11 @@ public sealed class WaterRimTests
     private static float ShaderFog(Vector3 range, float distance) =>
         range.Z * Math.Clamp((distance - range.X) / MathF.Max(range.Y - range.X, 0.001f), 0f, 1f);
 
-    private static Vector3[] Corners(WaterRim rim, int t) =>
-        new[] { rim.Positions[rim.Indices[t * 3]], rim.Positions[rim.Indices[t * 3 + 1]], rim.Positions[rim.Indices[t * 3 + 2]] };
+    private static Vector3[] Corners(WaterRim rim, ushort[] fan, int t, int firstCorner) =>
+        new[] { rim.Positions[fan[t * 3] - firstCorner], rim.Positions[fan[t * 3 + 1] - firstCorner], rim.Positions[fan[t * 3 + 2] - firstCorner] };
+
+    private static Vector2[] Line(float[] along, float at, bool alongColumns) =>
+        along.Select(a => alongColumns ? new Vector2(a, at) : new Vector2(at, a)).ToArray();
 
     private static Vector2 Place(Vector3 position) => new(position.X, position.Z);
 
