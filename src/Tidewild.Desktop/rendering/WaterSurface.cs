@@ -17,7 +17,7 @@ namespace Tidewild.Desktop.Rendering;
 internal sealed unsafe class WaterSurface : IDisposable
 {
     private const int Cells = 96;
-    private const int BlockCells = 8;
+    private const int BlockCells = 4;
     private const int BlocksPerSide = Cells / BlockCells;
 
     /// The even share of the grid's spread; the rest grows with the cube of the distance.
