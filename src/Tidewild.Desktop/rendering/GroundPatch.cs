@@ -17,6 +17,8 @@ namespace Tidewild.Desktop.Rendering;
 public sealed class GroundPatch
 {
     private readonly int maxCells;
+    private int filledWidth;
+    private int filledDepth;
 
     public GroundPatch(int maxCellsPerSide)
     {
@@ -38,6 +40,31 @@ public sealed class GroundPatch
     public int TriangleCount { get; private set; }
     public Vector3 Min { get; private set; }
     public Vector3 Max { get; private set; }
+
+    /// The patch as last filled cut into strips of that many whole rows of cells (the last may be
+    /// shorter). The cells go row by row, two triangles each, so a strip's triangles are one run of
+    /// the indices.
+    public TerrainStrip[] Strips(int rowsPerStrip)
+    {
+        var side = filledWidth + 1;
+        var indicesPerRow = filledWidth * 2 * 3;
+        var strips = new TerrainStrip[(filledDepth + rowsPerStrip - 1) / rowsPerStrip];
+        for (var s = 0; s < strips.Length; s++)
+        {
+            var z0 = s * rowsPerStrip;
+            var z1 = Math.Min(filledDepth, z0 + rowsPerStrip);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (var v = z0 * side * 2; v < (z1 + 1) * side * 2; v++)
+            {
+                min = Vector3.Min(min, Positions[v]);
+                max = Vector3.Max(max, Positions[v]);
+            }
+            var centre = (min + max) * 0.5f;
+            strips[s] = new TerrainStrip(centre, Vector3.Distance(centre, max), z0 * indicesPerRow, (z1 - z0) * indicesPerRow);
+        }
+        return strips;
+    }
 
     /// Fills the patch with cells x0..x1-1 by z0..z1-1; colours are per height-field vertex, or white
     /// when the list does not have one for each.
@@ -69,6 +96,8 @@ public sealed class GroundPatch
             }
         }
         VertexCount = side * (depth + 1) * 2;
+        filledWidth = width;
+        filledDepth = depth;
         Min = min;
         Max = max;
         TriangleCount = 0;

@@ -31,6 +31,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// A caster whose bounding sphere is narrower than this in the map covers at most one texel, and
     /// usually none, so it is not drawn.
     private const float SmallestCasterTexels = 0.4f;
+
+    /// How far past a caster's disc, in the map's clip units, its shadow may still darken a pixel: the
+    /// soft filter blends the next texel, and the depth bias shifts a receiver by about one more.
+    private const float FootprintMargin = 2f * 2f / Size;
     private const int GlTexture2D = 0x0DE1;
     private const int GlTextureCompareMode = 0x884C;
     private const int GlCompareRefToTexture = 0x884E;
@@ -48,6 +52,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly int casterViewProjection;
     private readonly ShapeInstances casters;
     private readonly ShadowRefresh refresh = new();
+    private readonly ShadowFootprints footprints = new();
     private bool disposed;
     private bool soft;
 
@@ -84,13 +89,15 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public Texture2D Depth => depth;
 
-    /// Whether a sphere in GL space reaches into the square the last Render covered; outside it the
-    /// lit shader finds no shadow.
-    public bool Covers(Vector3 centre, float radius)
+    /// Whether a sphere in GL space may lie in a shadow the last Render drew: whether it reaches into
+    /// the square and meets a caster's footprint there. A sphere that does not is lit in full, and
+    /// the lit shader need not read the map for it.
+    public bool MayShade(Vector3 centre, float radius)
     {
         var p = Vector4.Transform(new Vector4(centre, 1f), LightViewProjection);
-        var reach = 1f + radius / HalfExtent;
-        return MathF.Abs(p.X) < reach && MathF.Abs(p.Y) < reach;
+        var reach = radius / HalfExtent;
+        return MathF.Abs(p.X) < 1f + reach && MathF.Abs(p.Y) < 1f + reach
+            && footprints.Reach(new Vector2(p.X, p.Y), reach + FootprintMargin);
     }
 
     /// GL world to the map's clip space (row-vector), as of the last Render.
@@ -122,6 +129,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         var reach = HalfExtent * 1.5f;
         casters.Clear();
+        footprints.Clear();
         var drawn = 0;
         for (var i = 0; i < shapes.Count; i++)
         {
@@ -146,6 +154,8 @@ internal sealed unsafe class ShadowMap : IDisposable
                 continue;
             }
             casters.Add(shape.shape, world, 0u, texels);
+            var inMap = Vector4.Transform(new Vector4(world.M41, world.M42, world.M43, 1f), LightViewProjection);
+            footprints.Add(new Vector2(inMap.X, inMap.Y), radius / HalfExtent);
             drawn++;
         }
 

@@ -13,6 +13,10 @@ internal static class TerrainChunkBuilder
 {
     public const int MaxChunkCells = 16;
 
+    /// Rows of cells in a strip: about the width of a creature's shadow, so the shadows read the sun's
+    /// map over a few strips rather than whole chunks.
+    public const int StripRows = 4;
+
     /// The chunks' vertices in raylib's memory, not yet on the GPU: no graphics call, so any thread.
     public static List<TerrainChunk> Prepare(HeightField heights, IReadOnlyList<Tidewild.Platform.Rendering.Color> vertexColors)
     {
@@ -25,7 +29,7 @@ internal static class TerrainChunkBuilder
             {
                 patch.Fill(heights, vertexColors, x0, z0, Math.Min(cells, x0 + MaxChunkCells), Math.Min(cells, z0 + MaxChunkCells));
                 var centre = (patch.Min + patch.Max) * 0.5f;
-                chunks.Add(new TerrainChunk(Copy(patch), centre, Vector3.Distance(centre, patch.Max), patch.Max.Y));
+                chunks.Add(new TerrainChunk(Copy(patch), centre, Vector3.Distance(centre, patch.Max), patch.Max.Y, patch.Strips(StripRows)));
             }
         }
         return chunks;

@@ -6,15 +6,16 @@ using Tidewild.Platform.Rendering;
 namespace Tidewild.Desktop.Rendering;
 
 /// Draws the ground's chunks that the view can see, nearest first so nearer hills hide the ground
-/// behind them before it is shaded, all with one setting of the shader rather than raylib's per mesh. Where the sun casts shadows, only chunks that reach into the
-/// shadow map's square are drawn with the shadowed shader; the rest would read the map only to be
-/// told that no shadow falls there.
+/// behind them before it is shaded, all with one setting of the shader rather than raylib's per mesh.
+/// Where the sun casts shadows, only chunks that a caster's shadow may reach are drawn with the
+/// shadowed shader; the rest would read the map only to be told that no shadow falls there.
 internal sealed unsafe class TerrainPass
 {
     /// Water this deep is drawn opaque from above, so ground wholly below it cannot be seen.
     private const float OpaqueDepth = 30.5f;
     private static readonly Comparison<Visible> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly List<Visible> visible = new();
+    private LitProgram? bound;
 
     /// Returns the triangles sent. Over is the water seen from above, or null.
     public int Draw(TerrainMesh mesh, in ViewFrustum frustum, Vector3 eyeGl, Matrix4x4 glViewProjection, WaterRenderer? over,
@@ -32,24 +33,57 @@ internal sealed unsafe class TerrainPass
         }
         visible.Sort(NearestFirst);
         var sent = 0;
-        LitProgram? bound = null;
+        bound = null;
         for (var i = 0; i < visible.Count; i++)
         {
             var chunk = visible[i].Chunk;
-            var program = shadows == null || shadows.Covers(chunk.Centre, chunk.Radius) ? shaders.LitBuild : shaders.LitUnshadowed;
-            if (program != bound)
-            {
-                bound?.End();
-                program.Begin(glViewProjection);
-                bound = program;
-            }
             Rlgl.EnableVertexArray(chunk.Mesh.VaoId);
-            Rlgl.DrawVertexArrayElements(0, chunk.Mesh.TriangleCount * 3, null);
+            if (shadows == null || !shadows.MayShade(chunk.Centre, chunk.Radius))
+            {
+                Use(shaders.LitUnshadowed, glViewProjection);
+                Rlgl.DrawVertexArrayElements(0, chunk.Mesh.TriangleCount * 3, null);
+            }
+            else
+            {
+                DrawStrips(chunk.Strips, shaders, shadows, glViewProjection);
+            }
             sent += chunk.Mesh.TriangleCount;
         }
         Rlgl.DisableVertexArray();
         bound?.End();
+        bound = null;
         return sent;
+    }
+
+    /// A chunk the shadows reach, strip by strip: only the strips a caster's shadow may fall on read
+    /// the map, and neighbouring strips that take the same shader go out in one draw.
+    private void DrawStrips(TerrainStrip[] strips, SceneShaders shaders, ShadowMap shadows, Matrix4x4 glViewProjection)
+    {
+        var first = 0;
+        while (first < strips.Length)
+        {
+            var shaded = shadows.MayShade(strips[first].Centre, strips[first].Radius);
+            var end = first + 1;
+            while (end < strips.Length && shadows.MayShade(strips[end].Centre, strips[end].Radius) == shaded)
+            {
+                end++;
+            }
+            Use(shaded ? shaders.LitBuild : shaders.LitUnshadowed, glViewProjection);
+            var last = strips[end - 1];
+            Rlgl.DrawVertexArrayElements(strips[first].FirstIndex, last.FirstIndex + last.IndexCount - strips[first].FirstIndex, null);
+            first = end;
+        }
+    }
+
+    private void Use(LitProgram program, Matrix4x4 glViewProjection)
+    {
+        if (program == bound)
+        {
+            return;
+        }
+        bound?.End();
+        program.Begin(glViewProjection);
+        bound = program;
     }
 
     private static bool IsDrowned(TerrainChunk chunk, WaterRenderer water)

@@ -82,6 +82,37 @@ public sealed class GroundPatchTests
         Assert.Equal(highest, patch.Max.Y);
     }
 
+    /// Strips are drawn as runs of the indices, each with or without the sun's shadows: together they
+    /// must draw every facet exactly once, and each must lie wholly inside its own bounding sphere, or
+    /// a shadow would be missed on the part left outside.
+    [Theory]
+    [InlineData(0, 0, 9, 9, 4)]
+    [InlineData(2, 1, 7, 9, 3)]
+    [InlineData(0, 0, 9, 2, 4)]
+    [InlineData(4, 4, 5, 5, 1)]
+    public void StripsDrawEveryFacetOnceEachInsideItsBounds(int x0, int z0, int x1, int z1, int rows)
+    {
+        var (heights, colors) = Field();
+        var patch = new GroundPatch(FieldCells);
+        patch.Fill(heights, colors, x0, z0, x1, z1);
+
+        var strips = patch.Strips(rows);
+
+        Assert.Equal((z1 - z0 + rows - 1) / rows, strips.Length);
+        var next = 0;
+        foreach (var strip in strips)
+        {
+            Assert.Equal(next, strip.FirstIndex);
+            next += strip.IndexCount;
+            for (var i = strip.FirstIndex; i < strip.FirstIndex + strip.IndexCount; i++)
+            {
+                var corner = patch.Positions[patch.Indices[i]];
+                Assert.True(Vector3.Distance(corner, strip.Centre) <= strip.Radius + 1e-4f, $"corner {corner} lies outside its strip's sphere");
+            }
+        }
+        Assert.Equal(patch.TriangleCount * 3, next);
+    }
+
     [Theory]
     [InlineData(0, 0, 0, 9)]
     [InlineData(0, 0, 10, 9)]
