@@ -2,16 +2,18 @@ using System.Numerics;
 
 namespace Tidewild.Desktop.Rendering;
 
-/// The sea's far blocks where the fog has closed wholly, seen from above: placed and raised as the
-/// surface is, filled with the fog's colour.
+/// The sea's far blocks where the fog has closed wholly, seen from above or from beneath: placed and
+/// raised as the surface is, filled with the fog's colour or, from beneath, its haze.
 internal sealed class FoggedWaterProgram : IDisposable
 {
     private readonly int fogColor;
+    private readonly int view;
 
-    public FoggedWaterProgram()
+    public FoggedWaterProgram(WaterSide side)
     {
-        Program = new ShaderProgram("fogged water", WaterShaderSource.FoggedVertex, WaterShaderSource.FoggedFragment);
+        Program = new ShaderProgram("fogged water", WaterShaderSource.FoggedVertex(side), WaterShaderSource.FoggedFragment(side));
         fogColor = Program.Location("fogColor");
+        view = Program.Location("viewPosition");
         Place = Program.Location("waterPlace");
         Bounds = Program.Location("waterBounds");
         Waves = Program.Location("waterWaves");
@@ -24,7 +26,14 @@ internal sealed class FoggedWaterProgram : IDisposable
     public int Waves { get; }
     public int ViewProjection { get; }
 
-    public void Apply(Vector3 fog) => Program.Set(fogColor, fog);
+    public void Apply(in FrameLighting frame)
+    {
+        Program.Set(fogColor, frame.FogColor);
+        if (view >= 0)
+        {
+            Program.Set(view, frame.ViewPosition);
+        }
+    }
 
     public void Dispose() => Program.Dispose();
 }

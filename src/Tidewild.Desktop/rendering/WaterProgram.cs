@@ -19,7 +19,7 @@ internal sealed class WaterProgram : IDisposable
         Ground = Program.Location("groundRect");
         ViewProjection = Program.Location("mvp");
         Tint = Program.Location("colDiffuse");
-        Fogged = side == WaterSide.Above ? new FoggedWaterProgram() : null;
+        Fogged = new FoggedWaterProgram(side);
     }
 
     public ShaderProgram Program { get; }
@@ -32,9 +32,8 @@ internal sealed class WaterProgram : IDisposable
     public int ViewProjection { get; }
     public int Tint { get; }
 
-    /// Seen from above, the blocks wholly past this distance are drawn through it; beneath or among
-    /// the waves the fog's haze turns with the way one looks, so there is none.
-    public FoggedWaterProgram? Fogged { get; }
+    /// The blocks wholly past where the fog closes are drawn through it.
+    public FoggedWaterProgram Fogged { get; }
 
     /// How far from the eye the fog has closed wholly; infinite when it never does.
     public float FullFogDistance { get; private set; } = float.PositiveInfinity;
@@ -46,7 +45,7 @@ internal sealed class WaterProgram : IDisposable
     {
         lighting.Apply(Program, frame);
         Program.Set(skyColor, frame.HorizonColor);
-        Fogged?.Apply(frame.FogColor);
+        Fogged.Apply(frame);
         FullFogDistance = FullFog(frame.FogRange);
         SightDistance = frame.FogRange.Z > 0f ? MathF.Max(frame.FogRange.X, frame.FogRange.Y) : float.PositiveInfinity;
     }
@@ -59,6 +58,6 @@ internal sealed class WaterProgram : IDisposable
     public void Dispose()
     {
         Program.Dispose();
-        Fogged?.Dispose();
+        Fogged.Dispose();
     }
 }

@@ -100,29 +100,58 @@ internal static class WaterShaderSource
         }
         """;
 
-    /// Where the fog has closed wholly, the surface seen from above is the fog's colour and opaque
-    /// whatever its facets, depth and foam: only its shape is kept, to hide what lies behind.
-    public const string FoggedVertex = "#version 330\n" + Corner + """
+    /// Where the fog has closed wholly, the surface is the fog's colour and opaque whatever its
+    /// facets, depth and foam: only its shape is kept, to hide what lies behind. Seen from beneath,
+    /// the haze still lightens as one looks up, so the way to the eye is kept too; among the waves
+    /// each pixel takes the side it sees.
+    public static string FoggedVertex(WaterSide side) => Sided(side) + Corner + FoggedVertexBody;
+
+    public static string FoggedFragment(WaterSide side) => Sided(side) + FoggedFragmentBody;
+
+    private const string FoggedVertexBody = """
         in vec3 vertexPosition;
+        #if SEEN_FROM_BELOW
+        uniform vec3 viewPosition;
+        out vec3 toEye;
+        #endif
         void main()
         {
-            gl_Position = mvp * vec4(corner(vertexPosition.xz).xyz, 1.0);
+            vec3 p = corner(vertexPosition.xz).xyz;
+            #if SEEN_FROM_BELOW
+            toEye = viewPosition - p;
+            #endif
+            gl_Position = mvp * vec4(p, 1.0);
         }
         """;
 
-    public const string FoggedFragment = """
-        #version 330
+    private const string FoggedFragmentBody = """
         uniform vec3 fogColor;
+        #if SEEN_FROM_BELOW
+        in vec3 toEye;
+        #endif
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(fogColor, 1.0);
+            vec3 haze = fogColor;
+            #if SEEN_FROM_BELOW
+            #if SEEN_FROM_ABOVE
+            if (toEye.y < 0.0)
+            #endif
+            {
+                vec3 v = toEye * inversesqrt(dot(toEye, toEye));
+                haze = mix(fogColor, fogColor * 1.4, smoothstep(0.0, 0.5, abs(v.y)));
+            }
+            #endif
+            finalColor = vec4(haze, 1.0);
         }
         """;
 
-    public static string Fragment(WaterSide side) =>
+    public static string Fragment(WaterSide side) => Sided(side) + FragmentBody;
+
+    /// The version line and which sides of the surface a build shades.
+    private static string Sided(WaterSide side) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"#version 330\n#define SEEN_FROM_ABOVE {(side != WaterSide.Below ? 1 : 0)}\n#define SEEN_FROM_BELOW {(side != WaterSide.Above ? 1 : 0)}\n{FragmentBody}");
+            $"#version 330\n#define SEEN_FROM_ABOVE {(side != WaterSide.Below ? 1 : 0)}\n#define SEEN_FROM_BELOW {(side != WaterSide.Above ? 1 : 0)}\n");
 
     private const string FragmentBody = """
         in vec3 toEye;

@@ -11,9 +11,9 @@ namespace Tidewild.Desktop.Rendering;
 /// Its cells are small near the camera and grow toward the edge, so the waves stay detailed close
 /// by and the sea still reaches the far plane. The grid moves in steps of its smallest cell so the
 /// waves, which are computed in world space, do not swim. It is cut into blocks, and blocks wholly
-/// outside the view are not sent: most of the grid lies behind or beside the camera. Seen from above,
-/// a block wholly past where the fog closes shows nothing but the fog's colour, and is sent as its
-/// rim alone through a program that does no more than place it.
+/// outside the view are not sent: most of the grid lies behind or beside the camera. A block wholly
+/// past where the fog closes shows nothing but the fog, and is sent as its rim alone through a
+/// program that does little more than place it.
 internal sealed unsafe class WaterSurface : IDisposable
 {
     private const int Cells = 96;
@@ -62,7 +62,7 @@ internal sealed unsafe class WaterSurface : IDisposable
         // over what lies behind would only cost: those blocks go first, with blending off.
         var seenFromAbove = side == WaterSide.Above;
         var fogged = build.Fogged;
-        var fullFog = fogged != null ? build.FullFogDistance : float.PositiveInfinity;
+        var fullFog = build.FullFogDistance;
         var sight = build.SightDistance;
         var anyOpaque = false;
         var anyFogged = false;
@@ -117,7 +117,7 @@ internal sealed unsafe class WaterSurface : IDisposable
             {
                 QueueRims();
                 rims.Send();
-                var fogProgram = fogged!.Program;
+                var fogProgram = fogged.Program;
                 fogProgram.Set(fogged.Place, placeValue);
                 fogProgram.Set(fogged.Bounds, bounds);
                 fogProgram.Set(fogged.Waves, wavesValue);
