@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tidewild.Desktop.Rendering;
 
 /// The sea's far blocks where the fog has closed wholly, seen from above or from beneath: placed and
