@@ -109,12 +109,13 @@ internal sealed class PrimitiveMeshes : IDisposable
         return new Vector3(radius * MathF.Cos(azimuth), 0.5f * MathF.Cos(polar), radius * MathF.Sin(azimuth));
     }
 
-    /// A cylinder, or a cone when the top radius is zero.
+    /// A cylinder, or a cone when the top radius is zero. Each flat end is a fan from one of its own
+    /// corners: two triangles fewer than a fan from its centre, and the same face.
     private static FlatMeshBuilder BuildRound(float topRadius, int sides)
     {
         var builder = new FlatMeshBuilder(sides * 4);
-        var bottomCentre = new Vector3(0f, -0.5f, 0f);
-        var topCentre = new Vector3(0f, 0.5f, 0f);
+        var bottomStart = Around(0, sides, 0.5f, -0.5f);
+        var topStart = Around(0, sides, topRadius, 0.5f);
         for (var side = 0; side < sides; side++)
         {
             var a0 = Around(side, sides, 0.5f, -0.5f);
@@ -124,8 +125,11 @@ internal sealed class PrimitiveMeshes : IDisposable
             var outward = Around(side, sides, 1f, 0f) + Around(side + 1, sides, 1f, 0f);
             builder.Add(a0, a1, b1, outward);
             builder.Add(a0, b1, b0, outward);
-            builder.Add(bottomCentre, a0, a1, -Vector3.UnitY);
-            builder.Add(topCentre, b0, b1, Vector3.UnitY);
+            if (side > 0 && side < sides - 1)
+            {
+                builder.Add(bottomStart, a0, a1, -Vector3.UnitY);
+                builder.Add(topStart, b0, b1, Vector3.UnitY);
+            }
         }
         return builder;
     }

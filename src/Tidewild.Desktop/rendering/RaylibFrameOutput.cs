@@ -105,8 +105,10 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
     public void Present(GameScene scene, string? screenshotPath)
     {
         drawClock.Restart();
-        // Working out what to draw needs no GL, so it goes before the wait for the last frame's pixels.
+        // Working out what to draw needs no GL, so it goes before the wait for the last frame's pixels;
+        // so does the shadow map, which the rasteriser then fills straight after that frame.
         renderer.Gather(scene, Width, Height);
+        renderer.DrawShadows(scene);
         ShowWaitingFrame();
         Raylib.BeginDrawing();
         renderer.Draw(scene, Width, Height);

@@ -37,6 +37,10 @@ internal sealed class SceneRenderer : IDisposable
         ui.Note(list.Widgets, width, height);
     }
 
+    /// Draws the sun's shadow map for what Gather found; before the last frame is shown (see
+    /// WorldRenderer.DrawShadows).
+    public void DrawShadows(GameScene scene) => world.DrawShadows(scene, list);
+
     /// Draws what Gather found.
     public void Draw(GameScene scene, int width, int height)
     {
@@ -47,7 +51,6 @@ internal sealed class SceneRenderer : IDisposable
         LastScale = scale;
         if (scale >= 1f)
         {
-            world.Target = null;
             if (list.Camera != null)
             {
                 GlClear.ColorAndDepth(sky);
@@ -62,7 +65,6 @@ internal sealed class SceneRenderer : IDisposable
         {
             var (worldWidth, worldHeight) = RenderScale.Size(width, height, scale);
             smaller.Ensure(worldWidth, worldHeight);
-            world.Target = smaller.Texture;
             smaller.Begin();
             GlClear.ColorAndDepth(sky);
             world.Draw(scene, list, list.Camera!, worldWidth, worldHeight);

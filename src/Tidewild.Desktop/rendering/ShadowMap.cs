@@ -168,6 +168,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         casters.Draw();
         Rlgl.DisableShader();
         Rlgl.SetCullFace(1);
+        // Left as raylib keeps it outside the 3D pass: the HUD's kept picture is drawn after this,
+        // and under a depth test it would keep nothing.
+        Rlgl.DisableDepthTest();
         Raylib.EndTextureMode();
         return drawn;
     }

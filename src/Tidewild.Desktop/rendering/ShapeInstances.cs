@@ -14,14 +14,16 @@ namespace Tidewild.Desktop.Rendering;
 ///
 /// Each kind has a vertex array of its own over the shared mesh's buffers plus an instance buffer,
 /// read from attribute 9 on: three rows of the pose, three of the normal turn, then the colour.
-internal sealed unsafe class ShapeInstances : IDisposable
+internal sealed unsafe class ShapeInstances : IShapeQueue, IDisposable
 {
     public const int FirstAttribute = 9;
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
     private const int StartingRoom = 64;
-    /// On screen, a round shape narrower than this many pixels is drawn with its coarse mesh.
-    public const float CoarseBelowPixels = 6f;
+    /// On screen, a round shape whose round part reaches less than this many pixels from its axis is
+    /// drawn with its coarse mesh: the coarse outline strays from the fine one by under a fifth of a
+    /// pixel there.
+    public const float CoarseBelowRoundPixels = 3.5f;
     private readonly Batch[] batches;
     private readonly int kindCount;
     private bool disposed;
@@ -46,16 +48,17 @@ internal sealed unsafe class ShapeInstances : IDisposable
         }
     }
 
-    /// Queues one shape at that GL pose with that colour (RGBA bytes in memory order), coarse when
-    /// it spans fewer than CoarseBelowPixels on screen. A pose that flattens the shape to nothing is
-    /// left out: it has no area to draw.
+    /// Queues one shape at that GL pose with that colour (RGBA bytes in memory order); pixelRadius is
+    /// how far its whole reach spans on screen, and it is coarse when its round part spans less than
+    /// CoarseBelowRoundPixels. A pose that flattens the shape to nothing is left out: it has no area
+    /// to draw.
     public void Add(Primitive shape, in Matrix4x4 glPose, uint color, float pixelRadius = float.PositiveInfinity)
     {
         if (!Matrix4x4.Invert(glPose, out var inverse))
         {
             return;
         }
-        var batch = batches[(pixelRadius < CoarseBelowPixels ? kindCount : 0) + (int)shape];
+        var batch = batches[(IsCoarse(shape, glPose, pixelRadius) ? kindCount : 0) + (int)shape];
         if (batch.Count == batch.Items.Length)
         {
             Array.Resize(ref batch.Items, batch.Items.Length * 2);
@@ -71,6 +74,9 @@ internal sealed unsafe class ShapeInstances : IDisposable
             Color = color,
         };
     }
+
+    private static bool IsCoarse(Primitive shape, in Matrix4x4 glPose, float pixelRadius) =>
+        pixelRadius * ShapeBounds.Round(shape, glPose) < CoarseBelowRoundPixels * ShapeBounds.Reach(glPose);
 
     /// Draws everything queued with the program bound by the caller; returns the triangles sent.
     public int Draw()

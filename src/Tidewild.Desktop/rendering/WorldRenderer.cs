@@ -32,16 +32,28 @@ internal sealed class WorldRenderer : IDisposable
 
     public int TrianglesDrawn { get; private set; }
 
-    /// The picture the pass draws into when it is not the window; the shadow map's own pass leaves
-    /// the window bound, so this is bound again after it.
-    public RenderTexture2D? Target { get; set; }
-
     public void Prepare(GameScene scene)
     {
         if (scene.FindComponent<TerrainRenderer>() is { } terrain)
         {
             terrains.Prepare(terrain);
         }
+    }
+
+    /// Draws the sun's shadow map for the frame about to be drawn, before the frame before it is shown.
+    /// The map has a picture of its own, and each picture goes to the rasteriser on its own: sent in
+    /// the middle of the world's draws, it woke the rasteriser's threads for a few dozen shapes and the
+    /// world waited on them, which on a busy machine cost more than the rest of the shadows. Sent
+    /// here, it follows the last frame on threads that are already at work.
+    public void DrawShadows(GameScene scene, SceneDrawList list)
+    {
+        var shadows = Shadows(scene, list);
+        if (shadows == LightShadows.None || list.Camera is not { } camera)
+        {
+            shadowMap.Forget();
+            return;
+        }
+        shadowMap.Render(list.Opaque, camera, SunDirection(list), shadows == LightShadows.Soft);
     }
 
     public void Draw(GameScene scene, SceneDrawList list, Camera camera, int width, int height)
@@ -65,20 +77,7 @@ internal sealed class WorldRenderer : IDisposable
         var viewProjection = view * projection;
         var frustum = new ViewFrustum(viewProjection, GlSpace.Point(eye), sight, projection.M22 * height * 0.5f);
 
-        // The lowest quality level draws no shadows, whatever the light asks for.
-        var shadows = scene.Render.qualityLevel > 0 ? list.Light?.shadows ?? LightShadows.None : LightShadows.None;
-        if (shadows != LightShadows.None)
-        {
-            shadowMap.Render(list.Opaque, camera, lighting.LightDirection, shadows == LightShadows.Soft);
-            if (Target is { } target)
-            {
-                Raylib.BeginTextureMode(target);
-            }
-        }
-        else
-        {
-            shadowMap.Forget();
-        }
+        var shadows = Shadows(scene, list);
         shaders.Choose(shadows, lighting.WaterLook.W > 0f, shadowMap);
         Begin(view, projection);
         shaders.Apply(lighting);
@@ -143,10 +142,18 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
+    /// The lowest quality level draws no shadows, whatever the light asks for.
+    private static LightShadows Shadows(GameScene scene, SceneDrawList list) =>
+        scene.Render.qualityLevel > 0 ? list.Light?.shadows ?? LightShadows.None : LightShadows.None;
+
+    /// The way the sunlight (or moonlight) travels, GL space, unit length.
+    private static Vector3 SunDirection(SceneDrawList list) =>
+        list.Light != null ? Vector3.Normalize(GlSpace.Point(list.Light.transform.forward)) : -Vector3.UnitY;
+
     private static FrameLighting Lighting(RenderSettings render, SceneDrawList list, WaterRenderer? water, Vector3 eye, float seconds)
     {
         var light = list.Light;
-        var direction = light != null ? GlSpace.Point(light.transform.forward) : -Vector3.UnitY;
+        var direction = SunDirection(list);
         var lightColor = light != null ? SceneShaders.Rgb(light.color) * light.intensity : Vector3.Zero;
         var sky = SceneShaders.Rgb(render.skyColor);
         var fogColor = SceneShaders.Rgb(render.fogColor);
@@ -168,7 +175,7 @@ internal sealed class WorldRenderer : IDisposable
         var causticColor = projector != null ? SceneShaders.Rgb(projector.color) : Vector3.Zero;
         var waterLine = water?.transform.position.Y ?? float.NegativeInfinity;
         return new FrameLighting(
-            Vector3.Normalize(direction),
+            direction,
             lightColor,
             SceneShaders.Rgb(render.ambientColor),
             GlSpace.Point(eye),

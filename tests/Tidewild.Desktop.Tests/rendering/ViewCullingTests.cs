@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidewild.Desktop;
 using Tidewild.Desktop.Rendering;
 using Tidewild.Platform;
+using Tidewild.Platform.Rendering;
 using Tidewild.Scene.Creatures.Looks;
 
 namespace Tidewild.Desktop.Tests.Rendering;
@@ -31,6 +32,26 @@ public sealed class ViewCullingTests
 
         Assert.True(farthest <= reach + 1e-4f, $"a corner of the {name} box lies {farthest} out, beyond the reach {reach}");
         Assert.True(reach <= farthest + 1e-4f, $"the {name} box reaches {farthest}, but is given {reach}");
+    }
+
+    /// The round part decides how finely a shape is faceted: a long thin cylinder or blade is as round
+    /// as its thickness, whatever its length, and the reading must not change as the shape turns.
+    [Theory]
+    [InlineData(Primitive.Sphere, 2f, 2f, 2f, 1f)]
+    [InlineData(Primitive.Sphere, 1f, 3f, 0.5f, 1.5f)] // a ball stretched upright: its long way is round too
+    [InlineData(Primitive.Cylinder, 0.4f, 5f, 0.4f, 0.2f)] // a trunk
+    [InlineData(Primitive.Cylinder, 3f, 0.2f, 3f, 1.5f)] // a flat disc
+    [InlineData(Primitive.Cone, 0.35f, 2.4f, 0.2f, 0.175f)] // a blade of grass
+    [InlineData(Primitive.Box, 1f, 1f, 1f, 0f)]
+    public void TheRoundPartIsAsWideAsTheShapeIsRound(Primitive shape, float x, float y, float z, float expected)
+    {
+        foreach (var turn in new[] { Quaternion.Identity, Quaternion.CreateFromYawPitchRoll(0.7f, -1.1f, 0.4f) })
+        {
+            var pose = Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(4f, -2f, 9f);
+
+            Assert.Equal(expected, ShapeBounds.Round(shape, pose), 1e-4f);
+            Assert.True(ShapeBounds.Round(shape, pose) <= ShapeBounds.Reach(pose), "the round part reaches past the whole shape");
+        }
     }
 
     [Theory]
