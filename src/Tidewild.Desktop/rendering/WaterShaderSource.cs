@@ -8,15 +8,35 @@ namespace Tidewild.Desktop.Rendering;
 /// never paid for.
 internal static class WaterShaderSource
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec2 vertexTexCoord2;
+    /// The waves and the grid's placing, shared by the surface and its fogged far blocks so that the
+    /// corners where they meet land on the same places.
+    private const string Corner = """
         uniform mat4 mvp;
         uniform vec4 waterPlace;
         uniform vec4 waterBounds;
         uniform vec2 waterWaves;
+        float wave(vec2 p, float t)
+        {
+            return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
+                + 0.6 * sin(dot(p, vec2(-0.13, 0.29)) + t * 1.7)
+                + 0.35 * sin(dot(p, vec2(0.41, -0.37)) + t * 2.3)
+                + 0.3 * sin(dot(p, vec2(0.9, 0.7)) + t * 2.9);
+        }
+        // A corner of the grid on the water, clamped to the water's square and raised by the waves;
+        // w is its crest, from -1 to 1.
+        vec4 corner(vec2 grid)
+        {
+            vec2 xz = clamp(grid * waterPlace.w + waterPlace.xz, waterBounds.xy, waterBounds.zw);
+            float height = wave(xz, waterWaves.x) / 2.25;
+            return vec4(xz.x, waterPlace.y + waterWaves.y * height, xz.y, height);
+        }
+
+        """;
+
+    public const string Vertex = "#version 330\n" + Corner + """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         uniform sampler2D texture0;
         uniform vec4 groundRect;
         uniform vec4 colDiffuse;
@@ -33,21 +53,6 @@ internal static class WaterShaderSource
         flat out vec3 faceMirror;
         flat out vec3 faceLight;
         flat out vec3 faceFoam;
-        float wave(vec2 p, float t)
-        {
-            return sin(dot(p, vec2(0.21, 0.11)) + t * 1.3)
-                + 0.6 * sin(dot(p, vec2(-0.13, 0.29)) + t * 1.7)
-                + 0.35 * sin(dot(p, vec2(0.41, -0.37)) + t * 2.3)
-                + 0.3 * sin(dot(p, vec2(0.9, 0.7)) + t * 2.9);
-        }
-        // A corner of the grid on the water, clamped to the water's square and raised by the waves;
-        // w is its crest, from -1 to 1.
-        vec4 corner(vec2 grid)
-        {
-            vec2 xz = clamp(grid * waterPlace.w + waterPlace.xz, waterBounds.xy, waterBounds.zw);
-            float height = wave(xz, waterWaves.x) / 2.25;
-            return vec4(xz.x, waterPlace.y + waterWaves.y * height, xz.y, height);
-        }
         void main()
         {
             vec4 own = corner(vertexPosition.xz);
@@ -95,9 +100,58 @@ internal static class WaterShaderSource
         }
         """;
 
-    public static string Fragment(WaterSide side) =>
+    /// Where the fog has closed wholly, the surface is the fog's colour and opaque whatever its
+    /// facets, depth and foam: only its shape is kept, to hide what lies behind. Seen from beneath,
+    /// the haze still lightens as one looks up, so the way to the eye is kept too; among the waves
+    /// each pixel takes the side it sees.
+    public static string FoggedVertex(WaterSide side) => Sided(side) + Corner + FoggedVertexBody;
+
+    public static string FoggedFragment(WaterSide side) => Sided(side) + FoggedFragmentBody;
+
+    private const string FoggedVertexBody = """
+        in vec3 vertexPosition;
+        #if SEEN_FROM_BELOW
+        uniform vec3 viewPosition;
+        out vec3 toEye;
+        #endif
+        void main()
+        {
+            vec3 p = corner(vertexPosition.xz).xyz;
+            #if SEEN_FROM_BELOW
+            toEye = viewPosition - p;
+            #endif
+            gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    private const string FoggedFragmentBody = """
+        uniform vec3 fogColor;
+        #if SEEN_FROM_BELOW
+        in vec3 toEye;
+        #endif
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 haze = fogColor;
+            #if SEEN_FROM_BELOW
+            #if SEEN_FROM_ABOVE
+            if (toEye.y < 0.0)
+            #endif
+            {
+                vec3 v = toEye * inversesqrt(dot(toEye, toEye));
+                haze = mix(fogColor, fogColor * 1.4, smoothstep(0.0, 0.5, abs(v.y)));
+            }
+            #endif
+            finalColor = vec4(haze, 1.0);
+        }
+        """;
+
+    public static string Fragment(WaterSide side) => Sided(side) + FragmentBody;
+
+    /// The version line and which sides of the surface a build shades.
+    private static string Sided(WaterSide side) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"#version 330\n#define SEEN_FROM_ABOVE {(side != WaterSide.Below ? 1 : 0)}\n#define SEEN_FROM_BELOW {(side != WaterSide.Above ? 1 : 0)}\n{FragmentBody}");
+            $"#version 330\n#define SEEN_FROM_ABOVE {(side != WaterSide.Below ? 1 : 0)}\n#define SEEN_FROM_BELOW {(side != WaterSide.Above ? 1 : 0)}\n");
 
     private const string FragmentBody = """
         in vec3 toEye;

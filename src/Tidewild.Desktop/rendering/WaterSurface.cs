@@ -11,11 +11,13 @@ namespace Tidewild.Desktop.Rendering;
 /// Its cells are small near the camera and grow toward the edge, so the waves stay detailed close
 /// by and the sea still reaches the far plane. The grid moves in steps of its smallest cell so the
 /// waves, which are computed in world space, do not swim. It is cut into blocks, and blocks wholly
-/// outside the view are not sent: most of the grid lies behind or beside the camera.
+/// outside the view are not sent: most of the grid lies behind or beside the camera. A block wholly
+/// past where the fog closes shows nothing but the fog, and is sent as its rim alone through a
+/// program that does little more than place it.
 internal sealed unsafe class WaterSurface : IDisposable
 {
     private const int Cells = 96;
-    private const int BlockCells = 12;
+    private const int BlockCells = 4;
     private const int BlocksPerSide = Cells / BlockCells;
 
     /// The even share of the grid's spread; the rest grows with the cube of the distance.
@@ -23,20 +25,11 @@ internal sealed unsafe class WaterSurface : IDisposable
 
     /// Over ground this far below the water line the surface is drawn wholly opaque.
     private const float OpaqueDepth = 30f;
-    private readonly Mesh[] blocks = new Mesh[BlocksPerSide * BlocksPerSide];
     private readonly BlockLook[] looks = new BlockLook[BlocksPerSide * BlocksPerSide];
+    private readonly WaterBlockMesh blocks = BuildBlocks();
+    private readonly WaterRim rimShape = RimShape(0);
+    private readonly WaterBlockMesh rims = BuildRims();
     private bool disposed;
-
-    public WaterSurface()
-    {
-        for (var bz = 0; bz < BlocksPerSide; bz++)
-        {
-            for (var bx = 0; bx < BlocksPerSide; bx++)
-            {
-                blocks[bz * BlocksPerSide + bx] = BuildBlock(bx * BlockCells, bz * BlockCells);
-            }
-        }
-    }
 
     /// Returns the triangles sent. The blocks in view go out with one binding of the shader, its
     /// uniforms and the height map: a draw through raylib's own binds and unbinds all of them each
@@ -54,9 +47,11 @@ internal sealed unsafe class WaterSurface : IDisposable
         var program = build.Program;
         // GL space: z is mirrored.
         var bounds = new Vector4(centre.X - half, -(centre.Z + half), centre.X + half, -(centre.Z - half));
-        program.Set(build.Place, new Vector4(originX, centre.Y, -originZ, reach));
+        var placeValue = new Vector4(originX, centre.Y, -originZ, reach);
+        var wavesValue = new Vector2(seconds, water.waveHeight);
+        program.Set(build.Place, placeValue);
         program.Set(build.Bounds, bounds);
-        program.Set(build.Waves, new Vector2(seconds, water.waveHeight));
+        program.Set(build.Waves, wavesValue);
         program.Set(build.Ground, ground.Rect);
         program.Set(build.ViewProjection, glViewProjection);
         program.Set(build.Tint, ColorBytes.Unit(ColorBytes.From(water.color)));
@@ -66,7 +61,11 @@ internal sealed unsafe class WaterSurface : IDisposable
         // Seen from above, water over ground this deep comes out wholly opaque, so blending it
         // over what lies behind would only cost: those blocks go first, with blending off.
         var seenFromAbove = side == WaterSide.Above;
+        var fogged = build.Fogged;
+        var fullFog = build.FullFogDistance;
+        var sight = build.SightDistance;
         var anyOpaque = false;
+        var anyFogged = false;
         for (var bz = 0; bz < BlocksPerSide; bz++)
         {
             var z0 = Math.Clamp(Spread(GridU(bz * BlockCells)) * reach - originZ, bounds.Y, bounds.W);
@@ -81,24 +80,54 @@ internal sealed unsafe class WaterSurface : IDisposable
                 // Water past the fog still hides what lies behind it, so only the view's sides cull;
                 // the outer blocks are long and flat, so they are tested as boxes.
                 var look = BlockLook.Hidden;
-                if (frustum.OverlapsBox(Vector3.Min(low, high), Vector3.Max(low, high)))
+                // Clamped to the water's square, a block beyond its edge folds to nothing.
+                if (x1 > x0 && z1 > z0 && frustum.OverlapsBox(Vector3.Min(low, high), Vector3.Max(low, high))
+                    && !IsBuried(ground.Heights, cameraGame, x0, -z1, x1, -z0, centre.Y, swell, sight))
                 {
+                    if (NearestReach(cameraGame, x0, -z1, x1, -z0) >= fullFog)
+                    {
+                        look = BlockLook.Fogged;
+                        anyFogged = true;
+                    }
                     // GL space: the game's z is mirrored.
-                    var opaque = seenFromAbove && GroundTops.Highest(ground.Heights, x0, -z1, x1, -z0) <= centre.Y - OpaqueDepth;
-                    look = opaque ? BlockLook.Opaque : BlockLook.Blended;
-                    anyOpaque |= opaque;
+                    else if (seenFromAbove && GroundTops.Highest(ground.Heights, x0, -z1, x1, -z0) <= centre.Y - OpaqueDepth)
+                    {
+                        look = BlockLook.Opaque;
+                        anyOpaque = true;
+                    }
+                    else
+                    {
+                        look = BlockLook.Blended;
+                    }
                 }
                 looks[index] = look;
             }
         }
+        blocks.Clear();
+        Queue(blocks, BlockLook.Opaque);
+        var opaqueIndices = blocks.Queued;
+        Queue(blocks, BlockLook.Blended);
+        blocks.Send();
         var sent = 0;
-        if (anyOpaque)
+        if (anyOpaque || anyFogged)
         {
             Rlgl.DisableColorBlend();
-            sent += DrawBlocks(BlockLook.Opaque);
+            sent += blocks.Draw(0, opaqueIndices);
+            if (anyFogged)
+            {
+                QueueRims();
+                rims.Send();
+                var fogProgram = fogged.Program;
+                fogProgram.Set(fogged.Place, placeValue);
+                fogProgram.Set(fogged.Bounds, bounds);
+                fogProgram.Set(fogged.Waves, wavesValue);
+                fogProgram.Set(fogged.ViewProjection, glViewProjection);
+                sent += rims.Draw(0, rims.Queued);
+                Rlgl.EnableShader(program.Material.Shader.Id);
+            }
             Rlgl.EnableColorBlend();
         }
-        sent += DrawBlocks(BlockLook.Blended);
+        sent += blocks.Draw(opaqueIndices, blocks.Queued - opaqueIndices);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -121,29 +150,71 @@ internal sealed unsafe class WaterSurface : IDisposable
             return;
         }
         disposed = true;
-        foreach (var block in blocks)
+        blocks.Dispose();
+        rims.Dispose();
+    }
+
+    /// The horizontal distance from the eye to the nearest point of a block (game space).
+    public static float NearestReach(Vector3 eye, float minX, float minZ, float maxX, float maxZ)
+    {
+        var dx = MathF.Max(0f, MathF.Max(minX - eye.X, eye.X - maxX));
+        var dz = MathF.Max(0f, MathF.Max(minZ - eye.Z, eye.Z - maxZ));
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    /// Whether the ground hides a stretch of the sea from the eye wherever it lies: the water there is
+    /// beneath the ground, which is drawn all over it, and the eye is above the ground, so whatever
+    /// way it looks at the water the ground is in between. The ground is drawn wherever it is nearer
+    /// than the sight distance, so the stretch must lie wholly within it. Game axes.
+    public static bool IsBuried(HeightField? heights, Vector3 eye, float minX, float minZ, float maxX, float maxZ,
+        float waterLine, float swell, float sight)
+    {
+        if (GroundFloors.Lowest(heights, minX, minZ, maxX, maxZ) <= waterLine + swell
+            || GroundTops.Highest(heights, eye.X, eye.Z, eye.X, eye.Z) >= eye.Y)
         {
-            Raylib.UnloadMesh(block);
+            return false;
+        }
+        var dx = MathF.Max(eye.X - minX, maxX - eye.X);
+        var dz = MathF.Max(eye.Z - minZ, maxZ - eye.Z);
+        var dy = MathF.Abs(eye.Y - waterLine) + swell;
+        return dx * dx + dz * dz + dy * dy <= sight * sight;
+    }
+
+    /// Queues the blocks this frame found to have that look.
+    private void Queue(WaterBlockMesh mesh, BlockLook look)
+    {
+        for (var i = 0; i < looks.Length; i++)
+        {
+            if (looks[i] == look)
+            {
+                mesh.Queue(i);
+            }
         }
     }
 
-    /// Sends the blocks this frame found to have that look; returns the triangles sent.
-    private int DrawBlocks(BlockLook look)
+    /// Queues each fogged block's fan, in full steps only along the sides it shares with a block
+    /// drawn in full.
+    private void QueueRims()
     {
-        var sent = 0;
-        for (var i = 0; i < blocks.Length; i++)
+        rims.Clear();
+        var corners = rimShape.Positions.Length;
+        for (var i = 0; i < looks.Length; i++)
         {
-            if (looks[i] != look)
+            if (looks[i] != BlockLook.Fogged)
             {
                 continue;
             }
-            var block = blocks[i];
-            Rlgl.EnableVertexArray(block.VaoId);
-            Rlgl.DrawVertexArrayElements(0, block.TriangleCount * 3, null);
-            sent += block.TriangleCount;
+            var bx = i % BlocksPerSide;
+            var bz = i / BlocksPerSide;
+            var full = (DrawnInFull(bx, bz - 1) ? 1 : 0) | (DrawnInFull(bx + 1, bz) ? 2 : 0)
+                | (DrawnInFull(bx, bz + 1) ? 4 : 0) | (DrawnInFull(bx - 1, bz) ? 8 : 0);
+            rims.Advance(rimShape.Fan(full, i * corners, rims.Free));
         }
-        return sent;
     }
+
+    private bool DrawnInFull(int bx, int bz) =>
+        bx >= 0 && bz >= 0 && bx < BlocksPerSide && bz < BlocksPerSide
+        && looks[bz * BlocksPerSide + bx] is BlockLook.Opaque or BlockLook.Blended;
 
     private static float GridU(int line) => line * 2f / Cells - 1f;
 
@@ -153,27 +224,75 @@ internal sealed unsafe class WaterSurface : IDisposable
         return MathF.Sign(u) * (Linear * a + (1f - Linear) * a * a * a);
     }
 
-    private static unsafe Mesh BuildBlock(int firstX, int firstZ)
+    private static void Lines(int first, Span<float> lines)
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i] = Spread(GridU(first + i));
+        }
+    }
+
+    private static WaterBlockMesh BuildBlocks()
     {
         Span<float> columns = stackalloc float[BlockCells + 1];
         Span<float> rows = stackalloc float[BlockCells + 1];
-        for (var i = 0; i <= BlockCells; i++)
+        var count = BlocksPerSide * BlocksPerSide;
+        Vector3[]? positions = null;
+        Vector2[]? first = null;
+        Vector2[]? second = null;
+        ushort[]? indices = null;
+        for (var block = 0; block < count; block++)
         {
-            columns[i] = Spread(GridU(firstX + i));
-            rows[i] = Spread(GridU(firstZ + i));
+            Lines(block % BlocksPerSide * BlockCells, columns);
+            Lines(block / BlocksPerSide * BlockCells, rows);
+            var facets = new WaterFacets(columns, rows);
+            var corners = facets.Positions.Length;
+            positions ??= new Vector3[corners * count];
+            first ??= new Vector2[corners * count];
+            second ??= new Vector2[corners * count];
+            indices ??= new ushort[facets.Indices.Length * count];
+            facets.Positions.CopyTo(positions, block * corners);
+            facets.FirstOther.CopyTo(first, block * corners);
+            facets.SecondOther.CopyTo(second, block * corners);
+            Offset(facets.Indices, block * corners, indices, block * facets.Indices.Length);
         }
-        var facets = new WaterFacets(columns, rows);
-        var grid = new Mesh(facets.Positions.Length, facets.TriangleCount);
-        grid.AllocVertices();
-        grid.AllocTexCoords();
-        grid.AllocTexCoords2();
-        grid.AllocIndices();
-        facets.Positions.CopyTo(grid.VerticesAs<Vector3>());
-        facets.FirstOther.CopyTo(grid.TexCoordsAs<Vector2>());
-        facets.SecondOther.CopyTo(grid.TexCoords2As<Vector2>());
-        facets.Indices.CopyTo(grid.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref grid, false);
-        return grid;
+        return new WaterBlockMesh(positions!, first, second, indices!, count);
+    }
+
+    private static WaterRim RimShape(int block)
+    {
+        Span<float> columns = stackalloc float[BlockCells + 1];
+        Span<float> rows = stackalloc float[BlockCells + 1];
+        Lines(block % BlocksPerSide * BlockCells, columns);
+        Lines(block / BlocksPerSide * BlockCells, rows);
+        return new WaterRim(columns, rows);
+    }
+
+    private static WaterBlockMesh BuildRims()
+    {
+        var count = BlocksPerSide * BlocksPerSide;
+        Vector3[]? positions = null;
+        ushort[]? indices = null;
+        for (var block = 0; block < count; block++)
+        {
+            var rim = RimShape(block);
+            var corners = rim.Positions.Length;
+            positions ??= new Vector3[corners * count];
+            indices ??= new ushort[rim.Full.Length * count];
+            rim.Positions.CopyTo(positions, block * corners);
+            Offset(rim.Full, block * corners, indices, block * rim.Full.Length);
+        }
+        return new WaterBlockMesh(positions!, null, null, indices!, count);
+    }
+
+    /// One block's indices moved to where its corners lie in the whole; a grid with more corners
+    /// than 16-bit indices reach fails here, when the sea is first built.
+    private static void Offset(ushort[] block, int firstCorner, ushort[] whole, int at)
+    {
+        for (var i = 0; i < block.Length; i++)
+        {
+            whole[at + i] = checked((ushort)(firstCorner + block[i]));
+        }
     }
 
     private enum BlockLook : byte
@@ -181,5 +300,6 @@ internal sealed unsafe class WaterSurface : IDisposable
         Hidden,
         Opaque,
         Blended,
+        Fogged,
     }
 }
