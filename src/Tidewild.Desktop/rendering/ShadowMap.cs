@@ -127,7 +127,6 @@ internal sealed unsafe class ShadowMap : IDisposable
         }
         LightViewProjection = Frame(centre, lightDirectionGl);
 
-        var reach = HalfExtent * 1.5f;
         casters.Clear();
         footprints.Clear();
         var drawn = 0;
@@ -140,9 +139,10 @@ internal sealed unsafe class ShadowMap : IDisposable
             }
             var world = GlSpace.Pose(shape.transform.localToWorldMatrix);
             var radius = ShapeBounds.Reach(world);
-            var dx = world.M41 - centre.X;
-            var dz = world.M43 - centre.Z;
-            if (dx * dx + dz * dz > (reach + radius) * (reach + radius))
+            // Only a caster that reaches into the map's box can leave anything in it.
+            var inMap = Vector4.Transform(new Vector4(world.M41, world.M42, world.M43, 1f), LightViewProjection);
+            var across = radius / HalfExtent;
+            if (MathF.Abs(inMap.X) > 1f + across || MathF.Abs(inMap.Y) > 1f + across || MathF.Abs(inMap.Z) > 1f + radius / DepthReach)
             {
                 continue;
             }
@@ -154,8 +154,7 @@ internal sealed unsafe class ShadowMap : IDisposable
                 continue;
             }
             casters.Add(shape.shape, world, 0u, texels);
-            var inMap = Vector4.Transform(new Vector4(world.M41, world.M42, world.M43, 1f), LightViewProjection);
-            footprints.Add(new Vector2(inMap.X, inMap.Y), radius / HalfExtent);
+            footprints.Add(new Vector2(inMap.X, inMap.Y), across);
             drawn++;
         }
 
