@@ -16,4 +16,9 @@ internal readonly record struct FrameLighting(
     Vector3 FogColor,
     Vector3 FogRange,
     Vector4 WaterLook,
-    Vector3 CausticColor);
+    Vector3 CausticColor)
+{
+    /// How far anything is drawn: nothing nearer than where the fog is at its thickest is culled, and
+    /// without fog nothing is culled by distance.
+    public float SightDistance => FogRange.Z > 0f ? MathF.Max(FogRange.X, FogRange.Y) : float.PositiveInfinity;
+}

@@ -15,12 +15,8 @@ public static class GroundFloors
         {
             return float.NegativeInfinity;
         }
-        var cell = heights.cellSize;
         var cells = heights.cellsPerSide;
-        var x0 = (int)MathF.Floor((minX - heights.origin.X) / cell);
-        var z0 = (int)MathF.Floor((minZ - heights.origin.Z) / cell);
-        var x1 = (int)MathF.Ceiling((maxX - heights.origin.X) / cell);
-        var z1 = (int)MathF.Ceiling((maxZ - heights.origin.Z) / cell);
+        var (x0, z0, x1, z1) = heights.LinesAround(minX, minZ, maxX, maxZ);
         if (x0 < 0 || z0 < 0 || x1 > cells || z1 > cells)
         {
             return float.NegativeInfinity;

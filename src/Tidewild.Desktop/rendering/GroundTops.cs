@@ -18,16 +18,12 @@ public static class GroundTops
         {
             return OpenSea;
         }
-        var cell = heights.cellSize;
         var cells = heights.cellsPerSide;
-        var x0 = Math.Max(0, (int)MathF.Floor((minX - heights.origin.X) / cell));
-        var z0 = Math.Max(0, (int)MathF.Floor((minZ - heights.origin.Z) / cell));
-        var x1 = Math.Min(cells, (int)MathF.Ceiling((maxX - heights.origin.X) / cell));
-        var z1 = Math.Min(cells, (int)MathF.Ceiling((maxZ - heights.origin.Z) / cell));
+        var (x0, z0, x1, z1) = heights.LinesAround(minX, minZ, maxX, maxZ);
         var highest = OpenSea;
-        for (var z = z0; z <= z1; z++)
+        for (var z = Math.Max(0, z0); z <= Math.Min(cells, z1); z++)
         {
-            for (var x = x0; x <= x1; x++)
+            for (var x = Math.Max(0, x0); x <= Math.Min(cells, x1); x++)
             {
                 highest = MathF.Max(highest, heights[x, z]);
             }

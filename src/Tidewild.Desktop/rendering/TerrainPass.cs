@@ -51,7 +51,6 @@ internal sealed unsafe class TerrainPass
         }
         Rlgl.DisableVertexArray();
         bound?.End();
-        bound = null;
         return sent;
     }
 
@@ -60,18 +59,19 @@ internal sealed unsafe class TerrainPass
     private void DrawStrips(TerrainStrip[] strips, SceneShaders shaders, ShadowMap shadows, Matrix4x4 glViewProjection)
     {
         var first = 0;
-        while (first < strips.Length)
+        var shaded = shadows.MayShade(strips[0].Centre, strips[0].Radius);
+        for (var next = 1; next <= strips.Length; next++)
         {
-            var shaded = shadows.MayShade(strips[first].Centre, strips[first].Radius);
-            var end = first + 1;
-            while (end < strips.Length && shadows.MayShade(strips[end].Centre, strips[end].Radius) == shaded)
+            var nextShaded = next < strips.Length && shadows.MayShade(strips[next].Centre, strips[next].Radius);
+            if (next < strips.Length && nextShaded == shaded)
             {
-                end++;
+                continue;
             }
             Use(shaded ? shaders.LitBuild : shaders.LitUnshadowed, glViewProjection);
-            var last = strips[end - 1];
+            var last = strips[next - 1];
             Rlgl.DrawVertexArrayElements(strips[first].FirstIndex, last.FirstIndex + last.IndexCount - strips[first].FirstIndex, null);
-            first = end;
+            first = next;
+            shaded = nextShaded;
         }
     }
 

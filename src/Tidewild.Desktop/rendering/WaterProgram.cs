@@ -38,7 +38,7 @@ internal sealed class WaterProgram : IDisposable
     /// How far from the eye the fog has closed wholly; infinite when it never does.
     public float FullFogDistance { get; private set; } = float.PositiveInfinity;
 
-    /// How far the ground is drawn: the world pass culls nothing nearer than where the fog hides all.
+    /// How far the ground is drawn (the frame's sight distance).
     public float SightDistance { get; private set; } = float.PositiveInfinity;
 
     public void Apply(in FrameLighting frame)
@@ -47,7 +47,7 @@ internal sealed class WaterProgram : IDisposable
         Program.Set(skyColor, frame.HorizonColor);
         Fogged.Apply(frame);
         FullFogDistance = FullFog(frame.FogRange);
-        SightDistance = frame.FogRange.Z > 0f ? MathF.Max(frame.FogRange.X, frame.FogRange.Y) : float.PositiveInfinity;
+        SightDistance = frame.SightDistance;
     }
 
     /// The distance at which the shader's fog reaches one, from its start, end and strength, with a

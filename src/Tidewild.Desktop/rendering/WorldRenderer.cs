@@ -73,7 +73,7 @@ internal sealed class WorldRenderer : IDisposable
         var projection = GlSpace.Perspective(Math.Clamp(camera.fieldOfView, 1f, 170f), width / (float)Math.Max(1, height), near, far);
         var water = list.Waters.Count > 0 ? list.Waters[0] : null;
         var lighting = SkyPass.WithFlash(Lighting(scene.Render, list, water, eye, seconds), list.Lightning);
-        var sight = lighting.FogRange.Z > 0f ? MathF.Max(lighting.FogRange.X, lighting.FogRange.Y) : float.PositiveInfinity;
+        var sight = lighting.SightDistance;
         var viewProjection = view * projection;
         var frustum = new ViewFrustum(viewProjection, GlSpace.Point(eye), sight, projection.M22 * height * 0.5f);
 

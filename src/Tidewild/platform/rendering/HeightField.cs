@@ -41,6 +41,14 @@ public sealed class HeightField
         return origin.Y + near + (far - near) * fz;
     }
 
+    /// The grid lines, each way, of the cells a world-space stretch touches (x and z of its corners);
+    /// not clamped, so lines past the grid's edge come out below 0 or above cellsPerSide.
+    public (int X0, int Z0, int X1, int Z1) LinesAround(float minX, float minZ, float maxX, float maxZ) => (
+        (int)MathF.Floor((minX - origin.X) / cellSize),
+        (int)MathF.Floor((minZ - origin.Z) / cellSize),
+        (int)MathF.Ceiling((maxX - origin.X) / cellSize),
+        (int)MathF.Ceiling((maxZ - origin.Z) / cellSize));
+
     public Vector3 VertexPosition(int x, int z) =>
         new(origin.X + x * cellSize, origin.Y + this[x, z], origin.Z + z * cellSize);
 }
