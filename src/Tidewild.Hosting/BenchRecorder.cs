@@ -66,7 +66,7 @@ public sealed class BenchRecorder
         renderMs.Add(render);
     }
 
-    public string Summary()
+    public string Summary(string presenter)
     {
         var frames = frameMs.Seen;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
@@ -80,6 +80,6 @@ public sealed class BenchRecorder
             $"render_ms_p50={renderMs.Percentile(0.5):F3} gc0={GC.CollectionCount(0) - gcAtStart} " +
             $"alloc_kb_per_frame={(frames == 0 ? 0 : allocated / 1024.0 / frames):F2} peak_rss_mb={peakRss:F1} " +
             $"startup_ms={startupMs:F1} startup_alloc_kb={startupAllocated / 1024.0:F0} " +
-            $"gc0_settled={settledGc} alloc_kb_per_frame_settled={settledKb:F3} first_frame_since_start_ms={firstFrameSinceStartMs:F0}");
+            $"gc0_settled={settledGc} alloc_kb_per_frame_settled={settledKb:F3} first_frame_since_start_ms={firstFrameSinceStartMs:F0} presenter={presenter}");
     }
 }

@@ -192,7 +192,7 @@ public sealed class GameRunner
         }
         if (bench != null)
         {
-            Console.WriteLine(bench.Summary());
+            Console.WriteLine(bench.Summary(Output.Presenter));
         }
     }
 

@@ -57,6 +57,21 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(image.DistinctColorCount() >= 200, "the floor shows no light and shade");
     }
 
+    /// Under an X server the frames reach the window from a thread of their own. Falling back to the
+    /// window's own swap would still draw every picture, so no other test would notice.
+    [SkippableFact]
+    public void UnderXAThreadOfTheirOwnPutsTheFramesInTheWindow()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "no DISPLAY is set, so there is no screen to open the window on");
+        var program = Path.Combine(AppContext.BaseDirectory, "Tidewild.Desktop.dll");
+
+        var (code, output) = Run(program, "--bench", "--frames", "30", "--size", "320x240", "--data-dir", Path.Combine(folder.FullName, "data"));
+
+        Assert.True(code == 0, $"the program exited with {code}:\n{output}");
+        Assert.Contains("presenter=thread", output);
+    }
+
     /// Play is capped at 60 frames a second by the window itself, not by raylib's swap, which the
     /// window no longer calls: 240 frames of play take at least four seconds more than one frame,
     /// however small the window and fast the machine (uncapped, they take under two).

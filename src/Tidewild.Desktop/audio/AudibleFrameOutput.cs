@@ -21,6 +21,8 @@ public sealed class AudibleFrameOutput : IFrameOutput
 
     public double LastRenderMilliseconds => window.LastRenderMilliseconds;
 
+    public string Presenter => window.Presenter;
+
     public double BeginFrame() => window.BeginFrame();
 
     public void Prepare(GameScene scene) => window.Prepare(scene);

@@ -8,7 +8,9 @@ namespace Tidewild.Desktop.Rendering;
 
 /// The game's window: opens it, draws each frame of a scene into it and saves screenshots.
 ///
-/// A frame is shown one step late: Present sends the frame and hands it to the rasteriser, and the
+/// Where the display allows it, a present thread puts the frames in the window (see PresentThread):
+/// each is drawn whole off-screen and handed over, and the game's thread goes straight on. Elsewhere
+/// the window swaps them itself, and a frame is shown one step late: Present sends the frame and hands it to the rasteriser, and the
 /// rasteriser fills it in while the next frame's update runs; the next Present shows it (the swap
 /// waits for the last pixels) before it draws its own, or, under the frame cap with time to spare,
 /// BeginFrame shows it before the cap's wait. Shown at once, the update would have to wait
@@ -23,6 +25,7 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
     private readonly Stopwatch frameClock = new();
     private readonly Stopwatch drawClock = new();
     private readonly double shortestFrameSeconds;
+    private PresentThread? presenter;
     private string? queuedScreenshot;
     private bool frameWaiting;
     private bool showNextAtOnce;
@@ -37,6 +40,7 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
         {
             throw new UsageException("there is no display to open the window on (DISPLAY is not set); run with --headless");
         }
+        PresentThread.AllowThreads();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Tidewild");
@@ -53,11 +57,14 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
             Raylib.ToggleBorderlessWindowed();
         }
         renderer = new SceneRenderer(renderScale);
+        presenter = PresentThread.Start(width, height);
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     public double LastRenderMilliseconds { get; private set; }
+
+    public string Presenter => presenter != null ? "thread" : "window";
 
     /// The window's drawable size in pixels, as it is now (the player may resize it).
     public int Width => Raylib.GetScreenWidth();
@@ -100,27 +107,53 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
         showNextAtOnce = true;
     }
 
-    /// Shows the frame before (see the class) and sends this one; the draw time counts both, the
-    /// wait for the last frame's pixels included.
+    /// Sends this frame, and where the window swaps itself shows the frame before first (see the
+    /// class); the draw time counts all of it, any wait for the rasteriser included.
     public void Present(GameScene scene, string? screenshotPath)
     {
         drawClock.Restart();
-        // Working out what to draw needs no GL, so it goes before the wait for the last frame's pixels;
-        // so does the shadow map, which the rasteriser then fills straight after that frame.
+        // Working out what to draw needs no GL, so it goes before any wait for the last frame's
+        // pixels; so does the shadow map, which the rasteriser then fills straight after that frame.
         renderer.Gather(scene, Width, Height);
         renderer.DrawShadows(scene);
+        if (presenter is { Usable: false })
+        {
+            // No second context, or a new size the display would not share memory for: the window
+            // swaps from now on.
+            presenter.Dispose();
+            presenter = null;
+        }
+        if (presenter != null)
+        {
+            DrawForThread(presenter, scene, screenshotPath);
+        }
+        else
+        {
+            DrawInWindow(scene, screenshotPath);
+        }
+        LastRenderMilliseconds = drawClock.Elapsed.TotalMilliseconds;
+    }
+
+    private void DrawForThread(PresentThread thread, GameScene scene, string? screenshotPath)
+    {
+        var frame = thread.NextPicture(Width, Height);
+        Raylib.BeginDrawing();
+        renderer.DrawInto(frame, scene, Width, Height);
+        WriteScreenshots(screenshotPath, frame);
+        thread.Show();
+        if (showNextAtOnce)
+        {
+            showNextAtOnce = false;
+            thread.ShowAll();
+        }
+    }
+
+    private void DrawInWindow(GameScene scene, string? screenshotPath)
+    {
         ShowWaitingFrame();
         Raylib.BeginDrawing();
         renderer.Draw(scene, Width, Height);
-        if (screenshotPath != null)
-        {
-            WriteScreen(screenshotPath);
-        }
-        if (queuedScreenshot != null)
-        {
-            WriteScreen(queuedScreenshot);
-            queuedScreenshot = null;
-        }
+        WriteScreenshots(screenshotPath, null);
         GlFlush.HandOver();
         frameWaiting = true;
         if (showNextAtOnce)
@@ -128,7 +161,6 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
             showNextAtOnce = false;
             ShowWaitingFrame();
         }
-        LastRenderMilliseconds = drawClock.Elapsed.TotalMilliseconds;
     }
 
     /// Writes the next frame drawn to that path as a PNG: the picture exists only while a frame is
@@ -142,17 +174,38 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
             return;
         }
         disposed = true;
+        presenter?.Dispose();
         renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// The screen's picture is the frame's own where the swap thread shows it.
+    private void WriteScreenshots(string? screenshotPath, RenderTexture2D? frame)
+    {
+        if (screenshotPath != null)
+        {
+            WriteScreen(screenshotPath, frame);
+        }
+        if (queuedScreenshot != null)
+        {
+            WriteScreen(queuedScreenshot, frame);
+            queuedScreenshot = null;
+        }
     }
 
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// The swap waits for the rasteriser to finish the frame, then puts it on the screen.
+    /// Puts the frames handed over on the screen: through the present thread, or by the swap, which
+    /// waits for the rasteriser to finish the frame.
     private void ShowWaitingFrame()
     {
+        if (presenter != null)
+        {
+            presenter.ShowAll();
+            return;
+        }
         if (!frameWaiting)
         {
             return;
@@ -161,10 +214,18 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
         Raylib.SwapScreenBuffer();
     }
 
-    private static void WriteScreen(string path)
+    private static void WriteScreen(string path, RenderTexture2D? frame)
     {
         var full = Path.GetFullPath(path);
-        var image = Raylib.LoadImageFromScreen();
+        var image = frame is { } picture ? Raylib.LoadImageFromTexture(picture.Texture) : Raylib.LoadImageFromScreen();
+        if (frame != null)
+        {
+            // A texture's rows are stored from the bottom up, and it keeps the alpha that the window,
+            // which has none, drops: the screenshot is what the window shows.
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        }
         try
         {
             var size = 0;

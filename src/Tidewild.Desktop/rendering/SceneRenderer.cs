@@ -41,37 +41,55 @@ internal sealed class SceneRenderer : IDisposable
     /// WorldRenderer.DrawShadows).
     public void DrawShadows(GameScene scene) => world.DrawShadows(scene, list);
 
-    /// Draws what Gather found.
+    /// Draws what Gather found into the window.
     public void Draw(GameScene scene, int width, int height)
     {
         // The HUD's changed parts go to the rasteriser first, to be filled while the world is sent.
         ui.Prepare();
+        DrawWorld(scene, width, height, null);
+        ui.Draw();
+    }
+
+    /// Draws what Gather found into an off-screen picture of the window's size, which the present
+    /// thread then puts in the window.
+    public void DrawInto(RenderTexture2D frame, GameScene scene, int width, int height)
+    {
+        ui.Prepare();
+        Raylib.BeginTextureMode(frame);
+        DrawWorld(scene, width, height, frame);
+        ui.Draw();
+        WorldTarget.End();
+    }
+
+    /// Draws the world (or only the sky's colour, without a camera) into the bound picture: the
+    /// window's, or frame's.
+    private void DrawWorld(GameScene scene, int width, int height, RenderTexture2D? frame)
+    {
         var sky = ColorBytes.From(scene.Render.skyColor with { a = 1f });
         var scale = list.Camera != null ? RenderScale.For(width, height, scene.Render.qualityLevel, chosenScale) : 1f;
         LastScale = scale;
+        if (list.Camera == null)
+        {
+            GlClear.ColorOnly(sky);
+            return;
+        }
         if (scale >= 1f)
         {
-            if (list.Camera != null)
-            {
-                GlClear.ColorAndDepth(sky);
-                world.Draw(scene, list, list.Camera, width, height);
-            }
-            else
-            {
-                GlClear.ColorOnly(sky);
-            }
-        }
-        else
-        {
-            var (worldWidth, worldHeight) = RenderScale.Size(width, height, scale);
-            smaller.Ensure(worldWidth, worldHeight);
-            smaller.Begin();
             GlClear.ColorAndDepth(sky);
-            world.Draw(scene, list, list.Camera!, worldWidth, worldHeight);
-            WorldTarget.End();
-            smaller.DrawOnto(width, height);
+            world.Draw(scene, list, list.Camera, width, height);
+            return;
         }
-        ui.Draw();
+        var (worldWidth, worldHeight) = RenderScale.Size(width, height, scale);
+        smaller.Ensure(worldWidth, worldHeight);
+        smaller.Begin();
+        GlClear.ColorAndDepth(sky);
+        world.Draw(scene, list, list.Camera, worldWidth, worldHeight);
+        WorldTarget.End();
+        if (frame is { } picture)
+        {
+            Raylib.BeginTextureMode(picture);
+        }
+        smaller.DrawOnto(width, height, frame?.Id ?? 0);
     }
 
     public void Dispose()

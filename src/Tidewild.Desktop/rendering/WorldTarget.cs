@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Tidewild.Desktop.Rendering;
 
 /// The off-screen picture the 3D pass is drawn into when it is drawn smaller than the window, and its
-/// stretch onto the window with smoothing. Remade only when its size changes.
+/// stretch onto the window (or onto the frame's own picture) with smoothing. Remade only when its
+/// size changes.
 ///
 /// The stretch is a framebuffer blit: the software rasteriser fills it for well under the cost of a
 /// textured quad through raylib's shader, which samples and blends every pixel of the window. Raylib
@@ -45,8 +46,9 @@ internal sealed unsafe class WorldTarget : IDisposable
 
     public static void End() => Raylib.EndTextureMode();
 
-    /// Stretches the picture over the whole window.
-    public void DrawOnto(int windowWidth, int windowHeight)
+    /// Stretches the picture over the whole window, or over the framebuffer given, which is the size
+    /// given.
+    public void DrawOnto(int windowWidth, int windowHeight, uint framebuffer = 0)
     {
         if (Blit == null)
         {
@@ -58,9 +60,9 @@ internal sealed unsafe class WorldTarget : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
         Blit(0, 0, Width, Height, 0, 0, windowWidth, windowHeight, ColorBufferBit, Linear);
-        Rlgl.BindFramebuffer(BothFramebuffers, 0);
+        Rlgl.BindFramebuffer(BothFramebuffers, framebuffer);
     }
 
     public void Dispose() => Release();

@@ -15,6 +15,10 @@ public interface IFrameOutput : IDisposable
     /// Milliseconds the last Present spent drawing (for the bench line).
     double LastRenderMilliseconds { get; }
 
+    /// What puts finished frames on the screen (for the bench line): "none" without a screen,
+    /// "window" where the window swaps them itself, "thread" where a thread of their own does.
+    string Presenter => "none";
+
     /// Called when a built scene is about to start, before its first frame: a window may begin
     /// working out what drawing it will need, while the scene's first calls run.
     void Prepare(GameScene scene)
