@@ -9,15 +9,16 @@ namespace Tidewild.Desktop.Rendering;
 /// The game's window: opens it, draws each frame of a scene into it and saves screenshots.
 ///
 /// Where the display allows it, a present thread puts the frames in the window (see PresentThread):
-/// each is drawn whole off-screen and handed over, and the game's thread goes straight on. Elsewhere
-/// the window swaps them itself, and a frame is shown one step late: Present sends the frame and hands it to the rasteriser, and the
-/// rasteriser fills it in while the next frame's update runs; the next Present shows it (the swap
-/// waits for the last pixels) before it draws its own, or, under the frame cap with time to spare,
-/// BeginFrame shows it before the cap's wait. Shown at once, the update would have to wait
-/// for the swap, and the rasteriser's threads would sit idle through the update, which on a busy
-/// machine also gives their cores away to other work. The frame the input was read for is still
-/// the next one shown. The first frame of a scene is shown at once, so that it is on the screen when
-/// its Present returns.
+/// each is drawn whole off-screen and handed over, and the game's thread goes straight on to the
+/// next. Elsewhere the window swaps them itself, and a frame is shown one step late: Present sends
+/// the frame and hands it to the rasteriser, and the rasteriser fills it in while the next frame's
+/// update runs; the next Present shows it (the swap waits for the last pixels) before it draws its
+/// own, or, under the frame cap with time to spare, BeginFrame shows it before the cap's wait. Shown
+/// at once, the update would have to wait for the swap, and the rasteriser's threads would sit idle
+/// through the update, which on a busy machine also gives their cores away to other work. Either
+/// way, with time to spare under the cap, the frame the input was read for is the next one shown
+/// (the present thread holds frames back only while they come faster than that), and the first
+/// frame of a scene is shown at once, so that it is on the screen when its Present returns.
 public sealed unsafe class RaylibFrameOutput : IFrameOutput
 {
     private const double FirstFrameSeconds = 1.0 / 60.0;
@@ -179,7 +180,7 @@ public sealed unsafe class RaylibFrameOutput : IFrameOutput
         Raylib.CloseWindow();
     }
 
-    /// The screen's picture is the frame's own where the swap thread shows it.
+    /// Where the present thread shows the frames, the screenshot is read from the frame's own picture.
     private void WriteScreenshots(string? screenshotPath, RenderTexture2D? frame)
     {
         if (screenshotPath != null)
