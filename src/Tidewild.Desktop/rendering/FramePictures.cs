@@ -53,6 +53,9 @@ internal sealed unsafe class FramePictures : IDisposable
         }
     }
 
+    /// The colour texture of a picture already made, for the present thread, which must not make one.
+    public uint TextureOf(int index) => pictures[index].Texture.Id;
+
     public bool Fits(int width, int height) => depth != 0 && width == Width && height == Height;
 
     /// Forgets every picture and makes the shared depth for the new size.

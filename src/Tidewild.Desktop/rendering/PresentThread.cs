@@ -240,7 +240,7 @@ internal sealed unsafe class PresentThread : IDisposable
             DeleteSync(fences[slot]);
             if (!failed && image.Ensure(pictures.Width, pictures.Height))
             {
-                Put(pictures[slot].Texture.Id);
+                Put(pictures.TextureOf(slot));
             }
             else
             {
