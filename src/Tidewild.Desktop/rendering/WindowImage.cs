@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tidewild.Desktop.Rendering;
 
 /// An X image in the window's own pixel format, in memory shared with the X server, remade when the
@@ -27,7 +29,7 @@ internal sealed unsafe class WindowImage : IDisposable
     private readonly nint display;
     private readonly nint visual;
     private readonly uint depth;
-    private readonly byte* segment = (byte*)System.Runtime.InteropServices.NativeMemory.AllocZeroed(SegmentInfoSize);
+    private readonly byte* segment = (byte*)NativeMemory.AllocZeroed(SegmentInfoSize);
     private nint image;
     private bool attached;
 
@@ -95,7 +97,7 @@ internal sealed unsafe class WindowImage : IDisposable
     public void Dispose()
     {
         Release();
-        System.Runtime.InteropServices.NativeMemory.Free(segment);
+        NativeMemory.Free(segment);
     }
 
     private static bool IsBlueFirst32(byte* fields) =>
